@@ -1,0 +1,53 @@
+// Scripted components with the lifecycle the game relies on:
+// Awake → OnEnable (at once) → Start (once, before the first Update) → Update / LateUpdate each
+// frame → OnDisable → OnDestroy. Every Awake of a loaded scene or template runs before any Start.
+// Timed routines belong to a behaviour and stop when its object is deactivated or destroyed.
+using System.Collections;
+
+namespace BrawnDash.Engine.Core;
+
+public abstract class Behaviour : Component
+{
+    bool _enabled = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool startQueued;
+    internal int updateSlot = -1;
+    internal int runningRoutines;
+
+    /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsDestroyed || !awoken || !gameObject.activeInHierarchy) return;
+            if (value) Lifecycle.CallEnable(this);
+            else Lifecycle.CallDisable(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && !IsDestroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Another collider started to overlap one of this object's triggers, or this object's collider entered another's trigger.</summary>
+    public virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Runs the routine up to its first yield now and resumes it as its yields ask.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
+
+    public void StopAllCoroutines() => Coroutines.StopAll(this);
+}

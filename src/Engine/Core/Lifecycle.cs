@@ -1,0 +1,318 @@
+// The order of behaviour callbacks, in one place:
+// - Awake and OnEnable run together when a behaviour first finds its object active; inside a
+//   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
+// - Start runs once, at the next Update phase, before that behaviour's first Update.
+// - Update and LateUpdate run in the order behaviours were enabled.
+// - Destroy marks at once; OnDisable and OnDestroy run at the end of the frame.
+// Lists changed during a walk are applied after the walk. Exceptions thrown by a callback are
+// logged and never stop the frame.
+namespace BrawnDash.Engine.Core;
+
+internal static class Lifecycle
+{
+    static int deferDepth;
+    static readonly List<Behaviour> pendingAwake = new();
+    static List<Behaviour> pendingStart = new();
+    static List<Behaviour> keptStart = new();
+    static readonly List<Behaviour?> updateList = new();
+    static bool updateListHasHoles;
+    static readonly List<GameObject> destroyQueue = new();
+    static readonly List<Component> componentDestroyQueue = new();
+    static readonly Stack<List<Behaviour>> scratchPool = new();
+
+    public static int UpdateCount => updateList.Count;
+
+    public readonly struct DeferScope : IDisposable
+    {
+        public void Dispose() => EndDefer();
+    }
+
+    /// <summary>Holds Awake/OnEnable of objects built inside the scope until the scope ends.</summary>
+    public static DeferScope Defer()
+    {
+        deferDepth++;
+        return new DeferScope();
+    }
+
+    static void EndDefer()
+    {
+        if (--deferDepth > 0) return;
+        // Awake may build more objects (immediately, since depth is 0 now); walk by index.
+        for (int i = 0; i < pendingAwake.Count; i++)
+        {
+            var b = pendingAwake[i];
+            if (!b.awoken && !b.IsDestroyed && b.gameObject.activeInHierarchy) Wake(b);
+        }
+        pendingAwake.Clear();
+    }
+
+    public static void OnBehaviourAdded(Behaviour b)
+    {
+        if (!b.gameObject.activeInHierarchy) return;
+        if (deferDepth > 0) pendingAwake.Add(b);
+        else Wake(b);
+    }
+
+    static void Wake(Behaviour b)
+    {
+        b.awoken = true;
+        Invoke(b, Callback.Awake);
+        if (b.enabled && !b.IsDestroyed && b.gameObject.activeInHierarchy && !b.enableCalled) CallEnable(b);
+    }
+
+    public static void CallEnable(Behaviour b)
+    {
+        if (b.enableCalled) return;
+        b.enableCalled = true;
+        b.updateSlot = updateList.Count;
+        updateList.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
+        Invoke(b, Callback.OnEnable);
+    }
+
+    public static void CallDisable(Behaviour b)
+    {
+        if (!b.enableCalled) return;
+        b.enableCalled = false;
+        if (b.updateSlot >= 0)
+        {
+            updateList[b.updateSlot] = null;
+            b.updateSlot = -1;
+            updateListHasHoles = true;
+        }
+        Invoke(b, Callback.OnDisable);
+    }
+
+    /// <summary>The object's activeInHierarchy just became nowActive: update the subtree and call back.</summary>
+    public static void PropagateActivation(GameObject root, bool nowActive)
+    {
+        var calls = RentScratch();
+        SetActiveFlags(root, nowActive, calls);
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var b = calls[i];
+            if (b.IsDestroyed) continue;
+            if (nowActive)
+            {
+                if (!b.gameObject.activeInHierarchy) continue;
+                if (!b.awoken)
+                {
+                    if (deferDepth > 0) pendingAwake.Add(b);
+                    else Wake(b);
+                }
+                else if (b.enabled) CallEnable(b);
+            }
+            else
+            {
+                CallDisable(b);
+                Coroutines.StopAll(b);
+            }
+        }
+        ReturnScratch(calls);
+    }
+
+    static void SetActiveFlags(GameObject go, bool active, List<Behaviour> calls)
+    {
+        go.activeInHierarchyCached = active;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && !b.IsDestroyed) calls.Add(b);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child.activeSelf) SetActiveFlags(child, active, calls);
+        }
+    }
+
+    public static void RunStarts()
+    {
+        // Start may enable or create more behaviours; they join this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.IsDestroyed || b.started) { b.startQueued = false; continue; }
+            if (!b.isActiveAndEnabled) { keptStart.Add(b); continue; }
+            b.started = true;
+            b.startQueued = false;
+            Invoke(b, Callback.Start);
+        }
+        (pendingStart, keptStart) = (keptStart, pendingStart);
+        keptStart.Clear();
+    }
+
+    public static void RunUpdate()
+    {
+        int count = updateList.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updateList[i];
+            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
+        }
+        Compact();
+    }
+
+    public static void RunLateUpdate()
+    {
+        int count = updateList.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updateList[i];
+            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
+        }
+        Compact();
+    }
+
+    static void Compact()
+    {
+        if (!updateListHasHoles) return;
+        int w = 0;
+        for (int r = 0; r < updateList.Count; r++)
+        {
+            var b = updateList[r];
+            if (b == null) continue;
+            b.updateSlot = w;
+            updateList[w++] = b;
+        }
+        updateList.RemoveRange(w, updateList.Count - w);
+        updateListHasHoles = false;
+    }
+
+    public static void DestroyObject(GameObject go)
+    {
+        MarkDestroyed(go);
+        destroyQueue.Add(go);
+    }
+
+    static void MarkDestroyed(GameObject go)
+    {
+        go.destroyed = true;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) MarkDestroyed(t.GetChild(i).gameObject);
+    }
+
+    public static void DestroyComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>End of frame: removes everything destroyed during the frame (and what their OnDestroy destroys).</summary>
+    public static void ProcessDestroyQueue()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++) RemoveComponent(componentDestroyQueue[i]);
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) RemoveObject(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Removes an object at once (scene unload and engine reset).</summary>
+    public static void RemoveObject(GameObject go)
+    {
+        if (go.removed) return;
+        go.destroyed = true;
+        if (go.activeInHierarchyCached)
+        {
+            var calls = RentScratch();
+            SetActiveFlags(go, false, calls);
+            for (int i = 0; i < calls.Count; i++)
+            {
+                CallDisable(calls[i]);
+                Coroutines.StopAll(calls[i]);
+            }
+            ReturnScratch(calls);
+        }
+        CallDestroyRecursive(go);
+        var parent = go.transform.parent;
+        if (parent != null) go.transform.DetachForRemoval();
+        else go.scene?.roots.Remove(go);
+    }
+
+    static void CallDestroyRecursive(GameObject go)
+    {
+        go.removed = true;
+        go.destroyed = true;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Behaviour b)
+            {
+                Coroutines.StopAll(b);
+                if (b.awoken) Invoke(b, Callback.OnDestroy);
+            }
+            c.IsDestroyed = true;
+            try { c.OnRemoved(); }
+            catch (Exception e) { Log.Exception(e, "Removing " + go.name); }
+        }
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) CallDestroyRecursive(t.GetChild(i).gameObject);
+    }
+
+    static void RemoveComponent(Component c)
+    {
+        var go = c.gameObject;
+        if (c is Behaviour b)
+        {
+            CallDisable(b);
+            Coroutines.StopAll(b);
+            if (b.awoken) Invoke(b, Callback.OnDestroy);
+        }
+        try { c.OnRemoved(); }
+        catch (Exception e) { Log.Exception(e, "Removing a component of " + go.name); }
+        go.components.Remove(c);
+    }
+
+    public static void Reset()
+    {
+        deferDepth = 0;
+        pendingAwake.Clear();
+        pendingStart.Clear();
+        keptStart.Clear();
+        updateList.Clear();
+        updateListHasHoles = false;
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+    }
+
+    enum Callback { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+
+    static void Invoke(Behaviour b, Callback cb)
+    {
+        try
+        {
+            switch (cb)
+            {
+                case Callback.Awake: b.Awake(); break;
+                case Callback.OnEnable: b.OnEnable(); break;
+                case Callback.Start: b.Start(); break;
+                case Callback.Update: b.Update(); break;
+                case Callback.LateUpdate: b.LateUpdate(); break;
+                case Callback.OnDisable: b.OnDisable(); break;
+                case Callback.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, cb + " of " + b.GetType().Name + " on " + SafeName(b));
+        }
+    }
+
+    static string SafeName(Behaviour b)
+    {
+        try { return b.gameObject.name; }
+        catch (InvalidOperationException) { return "?"; }
+    }
+
+    static List<Behaviour> RentScratch() => scratchPool.Count > 0 ? scratchPool.Pop() : new List<Behaviour>(16);
+
+    static void ReturnScratch(List<Behaviour> list)
+    {
+        list.Clear();
+        scratchPool.Push(list);
+    }
+}

@@ -1,0 +1,197 @@
+using BrawnDash.Engine.Core;
+
+namespace BrawnDash.Engine.Tests.Core;
+
+public class LifecycleTests : EngineTest
+{
+    public LifecycleTests() => Recorder.Calls.Clear();
+
+    static Recorder Make(string name, Transform? parent = null) => new GameObject(name, parent).AddComponent<Recorder>();
+
+    [Fact]
+    public void SceneLoadWakesEverythingBeforeAnyStartAndStartsBeforeFirstUpdate()
+    {
+        SceneManager.Register("S", _ =>
+        {
+            var a = Make("a");
+            Make("b", a.transform);
+            Make("c");
+        });
+        SceneManager.LoadNow("S");
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable" }, Recorder.Calls);
+
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(new[]
+        {
+            "a.Start", "b.Start", "c.Start",
+            "a.Update", "b.Update", "c.Update",
+            "a.LateUpdate", "b.LateUpdate", "c.LateUpdate",
+        }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void TemplateWakesAfterBuilderSetsValues()
+    {
+        var seen = new List<int>();
+        var template = new Template<Probe>("probe", parent =>
+        {
+            var p = new GameObject("p", parent).AddComponent<Probe>();
+            p.value = 7;
+            p.seen = seen;
+            return p;
+        });
+        template.Instantiate();
+        Assert.Equal(new[] { 7 }, seen);
+    }
+
+    sealed class Probe : Behaviour
+    {
+        public int value;
+        public List<int>? seen;
+        protected internal override void Awake() => seen!.Add(value);
+    }
+
+    [Fact]
+    public void ObjectCreatedAtRunTimeWakesAtOnceAndStartsNextFrame()
+    {
+        var r = Make("x");
+        Assert.Equal(new[] { "x.Awake", "x.OnEnable" }, Recorder.Calls);
+        StepFrames(1);
+        Assert.Equal("x.Start", Recorder.Calls[2]);
+        Assert.Equal("x.Update", Recorder.Calls[3]);
+        Assert.True(r.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void DeactivationPropagatesDisableAndReactivationEnables()
+    {
+        var a = Make("a");
+        var b = Make("b", a.transform);
+        StepFrames(1);
+        Recorder.Calls.Clear();
+
+        a.gameObject.SetActive(false);
+        Assert.Equal(new[] { "a.OnDisable", "b.OnDisable" }, Recorder.Calls);
+        Assert.False(b.gameObject.activeInHierarchy);
+        Assert.True(b.gameObject.activeSelf);
+
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Empty(Recorder.Calls);
+
+        a.gameObject.SetActive(true);
+        Assert.Equal(new[] { "a.OnEnable", "b.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void InactiveObjectWakesOnlyWhenFirstActivated()
+    {
+        var go = new GameObject("late");
+        go.SetActive(false);
+        go.AddComponent<Recorder>();
+        StepFrames(2);
+        Assert.Empty(Recorder.Calls);
+        go.SetActive(true);
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void DestroyMarksAtOnceAndRemovesAtEndOfFrame()
+    {
+        var parent = Make("p");
+        var child = Make("c", parent.transform);
+        StepFrames(1);
+        Recorder.Calls.Clear();
+
+        GameObject.Destroy(parent.gameObject);
+        Assert.False(parent.IsAlive());
+        Assert.False(child.IsAlive());
+        Assert.Empty(Recorder.Calls);
+
+        StepFrames(1);
+        Assert.Equal(new[] { "p.OnDisable", "c.OnDisable", "p.OnDestroy", "c.OnDestroy" }, Recorder.Calls);
+        Assert.DoesNotContain(parent.gameObject, SceneManager.activeScene.GetRootGameObjects());
+    }
+
+    [Fact]
+    public void DisabledBehaviourSkipsUpdateAndStartsWhenEnabled()
+    {
+        var r = Make("r");
+        r.enabled = false;
+        Recorder.Calls.Clear();
+        StepFrames(2);
+        Assert.Empty(Recorder.Calls);
+        r.enabled = true;
+        StepFrames(1);
+        Assert.Equal(new[] { "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void ObjectsDestroyedInUpdateAreSkippedLaterInTheSameWalk()
+    {
+        var killer = new GameObject("killer").AddComponent<Killer>();
+        var victim = Make("victim");
+        killer.target = victim.gameObject;
+        StepFrames(1); // starts
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.DoesNotContain("victim.Update", Recorder.Calls);
+    }
+
+    sealed class Killer : Behaviour
+    {
+        public GameObject? target;
+        protected internal override void Update() => GameObject.Destroy(target);
+    }
+
+    [Fact]
+    public void ExceptionInUpdateIsLoggedAndOtherBehavioursStillRun()
+    {
+        new GameObject("bad").AddComponent<Thrower>();
+        Make("good");
+        StepFrames(1);
+        Assert.Contains("good.Update", Recorder.Calls);
+        Assert.Equal(1, Log.CountLevel(LogLevel.Error));
+    }
+
+    sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void SceneLoadHappensAtEndOfFrameAndUnloadsTheOldScene()
+    {
+        SceneManager.Register("A", _ => Make("a"));
+        SceneManager.Register("B", _ => Make("b"));
+        SceneManager.LoadNow("A");
+        StepFrames(1);
+        Recorder.Calls.Clear();
+
+        SceneManager.LoadScene("B");
+        Assert.Equal("A", SceneManager.activeScene.name);
+        StepFrames(1);
+        Assert.Equal("B", SceneManager.activeScene.name);
+        Assert.Equal(new[] { "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy", "b.Awake", "b.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void DontDestroyOnLoadSurvivesSceneLoad()
+    {
+        SceneManager.Register("A", _ => { });
+        var keep = Make("keep");
+        GameObject.DontDestroyOnLoad(keep.gameObject);
+        SceneManager.LoadNow("A");
+        Assert.True(keep.IsAlive());
+    }
+
+    [Fact]
+    public void LoadingAnUnknownSceneLogsAndKeepsTheCurrentOne()
+    {
+        SceneManager.LoadScene("Nope");
+        StepFrames(1);
+        Assert.Equal(1, Log.CountLevel(LogLevel.Error));
+        Assert.Equal("Untitled", SceneManager.activeScene.name);
+    }
+}
