@@ -1,0 +1,43 @@
+namespace BrawnDash.Game.Core;
+
+/// <summary>Key of an animation record. Code asks for a key, never for a clip. 16 and 500 do not exist.</summary>
+public enum AnimatorState
+{
+    /// <summary>No key; as a record's follow-up it means nothing follows.</summary>
+    None = -1,
+    Idle = 0,
+    Run = 1,
+    Activate = 2,
+    Death = 3,
+    TwoHandHit = 4,
+    ExtinguisherHit = 5,
+    InjuredWalk = 6,
+    EnemyCrab = 7,
+    FinalFlex = 8,
+    RageCyclone = 9,
+    EnemyHandsUp = 10,
+    Walk = 11,
+    Armwrestling = 12,
+    Armwrestling25 = 13,
+    Armwrestling50 = 14,
+    Armwrestling75 = 15,
+    Armwrestling100 = 17,
+    AttackRH1 = 100,
+    AttackRH2 = 101,
+    AttackRH3 = 102,
+    AttackLH1 = 103,
+    AttackLH2 = 104,
+    AttackLH3 = 105,
+    DanceWin1 = 200,
+    DanceWin2 = 201,
+    DanceWin3 = 202,
+    DanceWin4 = 203,
+    DanceWin5 = 204,
+    DanceWin6 = 205,
+    DanceWin7 = 206,
+    Cheering1 = 501,
+    Cheering2 = 502,
+    Cheering3 = 503,
+    Cheering4 = 504,
+    Cheering5 = 505,
+}
