@@ -57,6 +57,10 @@ public class TrackPathTests : EngineTest
             Assert.True(Horizontal(delta) <= step * 1.01f, $"jump at {d}");
             Assert.True(MathF.Abs(delta.Y) <= step * 0.34f, $"height jump at {d}");
             Assert.True(AngleDegrees(prev.Rotation, pose.Rotation) <= sharpest * step * 1.5f + 0.02f, $"kink at {d}");
+            // The heading is the direction of travel.
+            var level = Vector3.Normalize(new Vector3(delta.X, 0f, delta.Z));
+            var facing = Vector3.Normalize(new Vector3(pose.Forward.X, 0f, pose.Forward.Z));
+            Assert.True(Vector3.Dot(level, facing) > 0.9999f, $"heading off travel at {d}");
             prev = pose;
         }
 
