@@ -3,6 +3,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Engine.Track;
 
 namespace BrawnDash.Engine;
 
@@ -26,6 +27,7 @@ public static class EngineRuntime
         EngineLoop.Reset();
         InputSystem.Reset();
         ScreenShake.Reset();
+        TrackPath.Reset();
         Core.Random.InitState(options.Seed);
 
         if (options.InputDevice != null) InputSystem.SetDevice(options.InputDevice);
@@ -33,5 +35,6 @@ public static class EngineRuntime
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
+        EngineLoop.OnReset(TrackPath.Reset);
     }
 }
