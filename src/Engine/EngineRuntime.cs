@@ -3,6 +3,8 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Engine.Storage;
+using BrawnDash.Engine.Tweening;
 
 namespace BrawnDash.Engine;
 
@@ -33,5 +35,7 @@ public static class EngineRuntime
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
+        Tweens.Install();
+        SaveStore.Install();
     }
 }
