@@ -3,7 +3,9 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.Track;
+using BrawnDash.Engine.Tweening;
 
 namespace BrawnDash.Engine;
 
@@ -14,6 +16,9 @@ public sealed record EngineOptions
 
     /// <summary>Input device; none means no input (headless without a script).</summary>
     public IInputDevice? InputDevice { get; init; }
+
+    /// <summary>Folder of the save and other player data; null for the user's data directory.</summary>
+    public string? ProfileDirectory { get; init; }
 }
 
 public static class EngineRuntime
@@ -36,5 +41,8 @@ public static class EngineRuntime
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
         EngineLoop.OnReset(TrackPath.Reset);
+        Tweens.Install();
+        SaveStore.Install();
+        SaveStore.Open(options.ProfileDirectory);
     }
 }
