@@ -1,0 +1,3 @@
+namespace BrawnDash.Game.Publisher;
+
+public enum AdvertKind { Rewarded, Interstitial }
