@@ -1,5 +1,6 @@
 // Composition root of the engine: resets every system and plugs each one into the frame loop.
 // Hosts (the executable, tests, benchmarks) boot through here.
+using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
@@ -33,5 +34,6 @@ public static class EngineRuntime
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
+        AnimationSystem.Install();
     }
 }
