@@ -12,13 +12,3 @@ internal struct IKLimbGoal
     public Vector3 Hint;
     public float HintWeight;
 }
-
-/// <summary>The look-at goal for one IK pass, in world space.</summary>
-internal struct IKLookAtGoal
-{
-    public Vector3 Position;
-    public float Weight;
-    public float BodyWeight;
-    public float HeadWeight;
-    public float ClampWeight;
-}

@@ -239,8 +239,8 @@ public class PlaybackTests : AnimationTestBase
         Assert.Throws<ArgumentOutOfRangeException>(() => m.Player.Layers[-1]);
         Assert.Throws<ArgumentOutOfRangeException>(() => m.Player.Layers[AnimationLayerList.MaxLayers]);
         Assert.Throws<ArgumentNullException>(() => m.Player.Play(null!));
-        Assert.Equal(3, m.Player.Layers[2].Index + 1);
-        Assert.Equal(3, m.Player.Layers.Count);
+        Assert.Equal(2, m.Player.Layers[2].Index);
+        Assert.Equal(3, m.Player.Layers.Count);   // asking for layer 2 made layer 1 too
     }
 }
 
