@@ -1,5 +1,6 @@
 // Composition root of the engine: resets every system and plugs each one into the frame loop.
 // Hosts (the executable, tests, benchmarks) boot through here.
+using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
@@ -42,6 +43,7 @@ public static class EngineRuntime
         EngineLoop.OnReset(ScreenShake.Reset);
         EngineLoop.OnReset(TrackPath.Reset);
         Tweens.Install();
+        AnimationSystem.Install();
         SaveStore.Install();
         SaveStore.Open(options.ProfileDirectory);
     }

@@ -1,0 +1,304 @@
+// The animation-player component: plays clips on layers over the bones of a skeleton.
+// Once a frame, after Update and the tweens and before LateUpdate (AnimationSystem), every
+// enabled player advances its states by the frame time × state speed, makes the events and
+// end-of-clip calls it passed, samples and writes the bones' local transforms, and then runs
+// its IK passes. A disabled player is frozen: no time passes, nothing is written.
+// Bones that no played clip animates are never touched; a bone animated by some clip but not by
+// the playing ones falls back to its bind pose. Depends on Skeleton, AnimationClip, Core.
+using System.Numerics;
+using BrawnDash.Engine.Core;
+
+namespace BrawnDash.Engine.Animation;
+
+public sealed partial class AnimationPlayer : Behaviour
+{
+    /// <summary>Bones it animates; unset: the skeleton on this object (one is added if there is none).</summary>
+    public Skeleton? skeleton;
+
+    readonly List<AnimationState> states = new();
+    readonly List<PendingCall> pending = new();
+    readonly List<IAnimationEventReceiver> receivers = new();
+    bool ready;
+
+    // Slots: the skeleton bones this player writes, with the pose being built for them.
+    int slotCount;
+    int[] slotBone = new int[8];
+    int[] boneToSlot = Array.Empty<int>();
+    Vector3[] slotPosition = new Vector3[8];
+    Quaternion[] slotRotation = new Quaternion[8];
+    Vector3[] slotScale = new Vector3[8];
+
+    public AnimationPlayer() => Layers = new AnimationLayerList(this);
+
+    public AnimationLayerList Layers { get; }
+
+    /// <summary>Every state the player has created so far (one per clip and layer), in creation order.</summary>
+    public IReadOnlyList<AnimationState> States => states;
+
+    public Skeleton Skeleton
+    {
+        get { EnsureReady(); return skeleton!; }
+    }
+
+    /// <summary>Plays on the player as a whole: layer 0, fading out every other state of that layer.</summary>
+    public AnimationState Play(AnimationClip clip, float fadeDuration = 0f, FadeMode mode = FadeMode.FixedSpeed) =>
+        Layers[0].Play(clip, fadeDuration, mode);
+
+    /// <summary>The first state created for the clip, on any layer.</summary>
+    public AnimationState? FindState(AnimationClip clip)
+    {
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Clip == clip) return states[i];
+        return null;
+    }
+
+    /// <summary>Stops every layer at once.</summary>
+    public void Stop()
+    {
+        for (int i = 0; i < Layers.Count; i++) Layers.At(i).Stop();
+    }
+
+    /// <summary>Writes the pose of the present times and weights now (and runs IK), without advancing time.</summary>
+    public void Sample()
+    {
+        EnsureReady();
+        Evaluate();
+        RunIK();
+    }
+
+    protected internal override void Awake() => EnsureReady();
+
+    protected internal override void OnEnable()
+    {
+        EnsureReady();
+        AnimationSystem.Register(this);
+    }
+
+    protected internal override void OnDisable() => AnimationSystem.Unregister(this);
+
+    internal void EnsureReady()
+    {
+        if (ready) return;
+        ready = true;
+        skeleton ??= GetComponent<Skeleton>() ?? gameObject.AddComponent<Skeleton>();
+        skeleton.EnsureReady();
+    }
+
+    internal AnimationState CreateState(AnimationLayer layer, AnimationClip clip, bool isCopy)
+    {
+        var state = new AnimationState(layer, clip, isCopy);
+        if (isCopy) layer.copies.Add(state);
+        else
+        {
+            layer.states.Add(state);
+            states.Add(state);
+        }
+        Bind(state);
+        return state;
+    }
+
+    /// <summary>One frame: advance, call out, sample (the IK pass runs later, once every player sampled).</summary>
+    internal void Step(float dt)
+    {
+        EnsureReady();
+        for (int i = 0; i < Layers.Count; i++) Layers.At(i).Advance(dt, pending);
+        DispatchPending();
+        if (!isActiveAndEnabled) return;
+        Evaluate();
+    }
+
+    void DispatchPending()
+    {
+        // Callbacks may play clips (chaining); the states changed then sample this same frame.
+        for (int i = 0; i < pending.Count && IsAlive; i++)
+        {
+            var call = pending[i];
+            if (call.Event != null) FireEvent(call.Event, call.State);
+            else if (call.State.endEpoch == call.EndEpoch && call.State.OnEnd is { } onEnd)
+            {
+                try { onEnd(); }
+                catch (Exception e) { Log.Exception(e, "End of clip " + call.State.Clip.Name + " on " + name); }
+            }
+        }
+        pending.Clear();
+    }
+
+    void FireEvent(AnimationEvent e, AnimationState state)
+    {
+        if (e.Callback != null)
+        {
+            try { e.Callback(state); }
+            catch (Exception ex) { Log.Exception(ex, "Animation event of " + state.Clip.Name + " on " + name); }
+        }
+        if (e.Name.Length == 0) return;
+        receivers.Clear();
+        gameObject.GetComponents(receivers);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var r = receivers[i];
+            if (r is Behaviour b && !b.isActiveAndEnabled) continue;
+            try { r.OnAnimationEvent(e, state); }
+            catch (Exception ex) { Log.Exception(ex, "Animation event " + e.Name + " on " + name); }
+        }
+        receivers.Clear();
+    }
+
+    // ---- binding -------------------------------------------------------------------------
+
+    int EnsureSlot(int bone)
+    {
+        if (boneToSlot.Length <= bone)
+        {
+            int old = boneToSlot.Length;
+            Array.Resize(ref boneToSlot, Math.Max(skeleton!.BoneCount, bone + 1));
+            for (int i = old; i < boneToSlot.Length; i++) boneToSlot[i] = -1;
+        }
+        int slot = boneToSlot[bone];
+        if (slot >= 0) return slot;
+        if (slotCount == slotBone.Length)
+        {
+            int size = slotCount * 2;
+            Array.Resize(ref slotBone, size);
+            Array.Resize(ref slotPosition, size);
+            Array.Resize(ref slotRotation, size);
+            Array.Resize(ref slotScale, size);
+        }
+        slotBone[slotCount] = bone;
+        boneToSlot[bone] = slotCount;
+        return slotCount++;
+    }
+
+    void Bind(AnimationState state)
+    {
+        var sk = skeleton!;
+        var tracks = state.Clip.Tracks;
+        for (int t = 0; t < tracks.Count; t++)
+        {
+            int bone = sk.IndexOf(tracks[t].BoneName);
+            if (bone >= 0) EnsureSlot(bone);
+            else if (!state.warnedMissingBones)
+                Log.Warning("Animation clip " + state.Clip.Name + ": no bone " + tracks[t].BoneName + " in skeleton " + sk.name);
+        }
+        state.warnedMissingBones = true;
+        if (state.trackForSlot.Length != slotCount) state.trackForSlot = new int[slotCount];
+        Array.Fill(state.trackForSlot, -1);
+        for (int t = 0; t < tracks.Count; t++)
+        {
+            int bone = sk.IndexOf(tracks[t].BoneName);
+            if (bone >= 0) state.trackForSlot[boneToSlot[bone]] = t;
+        }
+        state.boundClipVersion = state.Clip.Version;
+        state.boundSlotCount = slotCount;
+    }
+
+    void EnsureBindings()
+    {
+        int before;
+        do
+        {
+            before = slotCount;
+            for (int l = 0; l < Layers.Count; l++)
+            {
+                var layer = Layers.At(l);
+                RebindStale(layer.states);
+                RebindStale(layer.copies);
+            }
+        } while (before != slotCount);
+    }
+
+    void RebindStale(List<AnimationState> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (s.active && (s.boundSlotCount != slotCount || s.boundClipVersion != s.Clip.Version)) Bind(s);
+        }
+    }
+
+    // ---- sampling ------------------------------------------------------------------------
+
+    void Evaluate()
+    {
+        EnsureBindings();
+        if (slotCount == 0) return;
+        var sk = skeleton!;
+
+        // Below the base layer lies the bind pose.
+        for (int s = 0; s < slotCount; s++)
+        {
+            int b = slotBone[s];
+            slotPosition[s] = sk.GetBindPosition(b);
+            slotRotation[s] = sk.GetBindRotation(b);
+            slotScale[s] = sk.GetBindScale(b);
+        }
+
+        for (int l = 0; l < Layers.Count; l++)
+        {
+            var layer = Layers.At(l);
+            float layerWeight = layer.Weight;
+            if (layerWeight <= 0f) continue;
+            layer.ResolveMask(sk);
+            for (int s = 0; s < slotCount; s++)
+            {
+                if (!layer.Covers(slotBone[s])) continue;
+                float sum = 0f;
+                var rot = slotRotation[s];
+                var pos = slotPosition[s];
+                var scl = slotScale[s];
+                Blend(layer.states, s, ref sum, ref rot, ref pos, ref scl);
+                Blend(layer.copies, s, ref sum, ref rot, ref pos, ref scl);
+                if (sum <= 0f) continue;
+                float influence = layerWeight * MathF.Min(sum, 1f);
+                if (influence >= 1f)
+                {
+                    slotRotation[s] = rot;
+                    slotPosition[s] = pos;
+                    slotScale[s] = scl;
+                }
+                else
+                {
+                    slotRotation[s] = Quaternion.Slerp(slotRotation[s], rot, influence);
+                    slotPosition[s] = Vector3.Lerp(slotPosition[s], pos, influence);
+                    slotScale[s] = Vector3.Lerp(slotScale[s], scl, influence);
+                }
+            }
+        }
+
+        for (int s = 0; s < slotCount; s++)
+        {
+            var bone = sk.GetBone(slotBone[s]);
+            bone.localPosition = slotPosition[s];
+            bone.localRotation = slotRotation[s];
+            bone.localScale = slotScale[s];
+        }
+    }
+
+    // Running weighted blend of the states that animate slot s; channels a track lacks keep the pose below.
+    void Blend(List<AnimationState> list, int s, ref float sum, ref Quaternion rot, ref Vector3 pos, ref Vector3 scl)
+    {
+        var below = (rot: slotRotation[s], pos: slotPosition[s], scl: slotScale[s]);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var st = list[i];
+            float w = st.weight;
+            if (!st.active || w <= 0f) continue;
+            int ti = st.trackForSlot[s];
+            if (ti < 0) continue;
+            var track = st.Clip.Tracks[ti];
+            float t = st.Time;
+            var r = track.HasRotation ? track.SampleRotation(t) : below.rot;
+            var p = track.HasPosition ? track.SamplePosition(t) : below.pos;
+            var c = track.HasScale ? track.SampleScale(t) : below.scl;
+            sum += w;
+            if (sum <= w)
+            {
+                rot = r; pos = p; scl = c;
+                continue;
+            }
+            float k = w / sum;
+            rot = Quaternion.Slerp(rot, r, k);
+            pos = Vector3.Lerp(pos, p, k);
+            scl = Vector3.Lerp(scl, c, k);
+        }
+    }
+}
