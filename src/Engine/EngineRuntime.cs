@@ -1,6 +1,8 @@
 // Composition root of the engine: resets every system and plugs each one into the frame loop.
 // Hosts (the executable, tests, benchmarks) boot through here.
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Haptics;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
 
@@ -13,6 +15,9 @@ public sealed record EngineOptions
 
     /// <summary>Input device; none means no input (headless without a script).</summary>
     public IInputDevice? InputDevice { get; init; }
+
+    /// <summary>Sound output; none means silent (headless). A device-less output falls back to silent.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
 
 public static class EngineRuntime
@@ -24,14 +29,15 @@ public static class EngineRuntime
     {
         Options = options;
         EngineLoop.Reset();
-        InputSystem.Reset();
         ScreenShake.Reset();
         Core.Random.InitState(options.Seed);
 
+        InputSystem.Install();
         if (options.InputDevice != null) InputSystem.SetDevice(options.InputDevice);
-        EngineLoop.AddHook(FramePhase.Input, _ => InputSystem.Poll(), order: 0);
+        AudioPlayer.Install();
+        if (options.AudioBackend != null) AudioPlayer.UseBackend(options.AudioBackend);
+        Haptics.Haptics.Install();
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
-        EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
     }
 }
