@@ -1,14 +1,15 @@
 // Window input through raylib: the left mouse button is finger 0, touch points (where the
 // platform reports them) are fingers TouchIdBase + their id, and the game's keys. Positions are
 // converted to screen coordinates. raylib is never called until the host says a window exists.
-// Depends on raylib.
+// On X11 the button's edges come from raw X events, since raylib's once-a-frame state loses a
+// press and release that arrive together. Depends on raylib (and X11RawButtons).
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using Raylib_cs;
 
 namespace BrawnDash.Engine.Input;
 
-public sealed class RaylibInputDevice : IInputDevice
+public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     /// <summary>Pointer id of the mouse.</summary>
     public const int MouseId = 0;
@@ -18,6 +19,9 @@ public sealed class RaylibInputDevice : IInputDevice
 
     /// <summary>Touch points followed at once; further ones are ignored.</summary>
     public const int MaxTouchPoints = 10;
+
+    /// <summary>Polls in a row that raw edges and raylib's button state may disagree before raylib wins.</summary>
+    public const int ResyncPolls = 2;
 
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
@@ -29,10 +33,21 @@ public sealed class RaylibInputDevice : IInputDevice
     readonly int[] seenIds = new int[MaxTouchPoints];
     int touchCount;
     bool wasReady;
+    readonly bool useRawButtons;
+    bool rawTried;
+    X11RawButtons? raw;
+    int disagreements;
 
     /// <param name="windowReady">True once the window is open (and while it stays open).</param>
-    public RaylibInputDevice(Func<bool> windowReady) =>
+    /// <param name="rawButtons">Read the button's edges from raw X11 events where available.</param>
+    public RaylibInputDevice(Func<bool> windowReady, bool rawButtons = true)
+    {
         this.windowReady = windowReady ?? throw new ArgumentNullException(nameof(windowReady));
+        useRawButtons = rawButtons;
+    }
+
+    /// <summary>True when the button's edges come from raw X11 events (known after the first poll with a window).</summary>
+    public bool UsesRawButtons => raw != null;
 
     public void Poll()
     {
@@ -69,11 +84,44 @@ public sealed class RaylibInputDevice : IInputDevice
         }
         ReleaseMissingTouches(0);
         var mouse = Screen.WindowToScreen(Raylib.GetMousePosition());
-        latch.FeedButton(MouseId,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            mouse);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!rawTried)
+        {
+            rawTried = true;
+            if (useRawButtons) raw = X11RawButtons.TryOpen();
+        }
+        if (raw == null)
+        {
+            latch.FeedButton(MouseId, down,
+                Raylib.IsMouseButtonPressed(MouseButton.Left),
+                Raylib.IsMouseButtonReleased(MouseButton.Left),
+                mouse);
+            return;
+        }
+
+        raw.Read();
+        // Raw events are server-wide: a press counts only with the pointer over our window.
+        bool overWindow = Raylib.IsCursorOnScreen();
+        for (int i = 0; i < raw.Count; i++)
+        {
+            if (!raw.IsPress(i)) latch.Release(MouseId);
+            else if (overWindow) latch.Press(MouseId, mouse);
+        }
+        latch.MoveTo(MouseId, mouse);
+
+        // Safety net: if the two sources keep disagreeing (a press as the pointer entered, an
+        // edge the server never sent us), raylib's state wins.
+        if (raw.Count > 0 || down == latch.IsHeld(MouseId)) { disagreements = 0; return; }
+        if (++disagreements < ResyncPolls) return;
+        disagreements = 0;
+        if (down) latch.Press(MouseId, mouse);
+        else latch.Release(MouseId);
+    }
+
+    public void Dispose()
+    {
+        raw?.Dispose();
+        raw = null;
     }
 
     void PollTouches(int count)
