@@ -20,8 +20,6 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     /// <summary>Touch points followed at once; further ones are ignored.</summary>
     public const int MaxTouchPoints = 10;
 
-    /// <summary>Polls in a row that raw edges and raylib's button state may disagree before raylib wins.</summary>
-    public const int ResyncPolls = 2;
 
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
@@ -36,7 +34,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     readonly bool useRawButtons;
     bool rawTried;
     X11RawButtons? raw;
-    int disagreements;
+    readonly RawButtonMerge merge = new();
 
     /// <param name="windowReady">True once the window is open (and while it stays open).</param>
     /// <param name="rawButtons">Read the button's edges from raw X11 events where available.</param>
@@ -100,22 +98,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         }
 
         raw.Read();
-        // Raw events are server-wide: a press counts only with the pointer over our window.
-        bool overWindow = Raylib.IsCursorOnScreen();
-        for (int i = 0; i < raw.Count; i++)
-        {
-            if (!raw.IsPress(i)) latch.Release(MouseId);
-            else if (overWindow) latch.Press(MouseId, mouse);
-        }
-        latch.MoveTo(MouseId, mouse);
-
-        // Safety net: if the two sources keep disagreeing (a press as the pointer entered, an
-        // edge the server never sent us), raylib's state wins.
-        if (raw.Count > 0 || down == latch.IsHeld(MouseId)) { disagreements = 0; return; }
-        if (++disagreements < ResyncPolls) return;
-        disagreements = 0;
-        if (down) latch.Press(MouseId, mouse);
-        else latch.Release(MouseId);
+        merge.Feed(latch, MouseId, raw.Edges, Raylib.IsCursorOnScreen(), down, mouse);
     }
 
     public void Dispose()

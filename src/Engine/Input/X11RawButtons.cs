@@ -55,6 +55,9 @@ internal sealed unsafe class X11RawButtons : IDisposable
     /// <summary>True for a press, false for a release.</summary>
     public bool IsPress(int index) => edges[index];
 
+    /// <summary>The edges of the last read, in order (true a press).</summary>
+    public ReadOnlySpan<bool> Edges => edges.AsSpan(0, Count);
+
     X11RawButtons(IntPtr display, int opcode)
     {
         this.display = display;
