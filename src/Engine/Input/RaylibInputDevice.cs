@@ -20,7 +20,6 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     /// <summary>Touch points followed at once; further ones are ignored.</summary>
     public const int MaxTouchPoints = 10;
 
-
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
     readonly Func<bool> windowReady;
@@ -29,12 +28,12 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     readonly bool[] keyPressed = new bool[KeyMap.Length];
     readonly int[] touchIds = new int[MaxTouchPoints];
     readonly int[] seenIds = new int[MaxTouchPoints];
+    readonly RawButtonMerge merge = new();
+    readonly bool useRawButtons;
     int touchCount;
     bool wasReady;
-    readonly bool useRawButtons;
     bool rawTried;
     X11RawButtons? raw;
-    readonly RawButtonMerge merge = new();
 
     /// <param name="windowReady">True once the window is open (and while it stays open).</param>
     /// <param name="rawButtons">Read the button's edges from raw X11 events where available.</param>
