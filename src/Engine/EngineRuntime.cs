@@ -1,6 +1,7 @@
 // Composition root of the engine: resets every system and plugs each one into the frame loop.
 // Hosts (the executable, tests, benchmarks) boot through here.
 using BrawnDash.Engine.Animation;
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
@@ -18,6 +19,9 @@ public sealed record EngineOptions
     /// <summary>Input device; none means no input (headless without a script).</summary>
     public IInputDevice? InputDevice { get; init; }
 
+    /// <summary>Sound output; none means silent (headless). A device-less output falls back to silent.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+
     /// <summary>Folder of the save and other player data; null for the user's data directory.</summary>
     public string? ProfileDirectory { get; init; }
 }
@@ -31,17 +35,18 @@ public static class EngineRuntime
     {
         Options = options;
         EngineLoop.Reset();
-        InputSystem.Reset();
         ScreenShake.Reset();
         TrackPath.Reset();
         Core.Random.InitState(options.Seed);
 
+        InputSystem.Install();
         if (options.InputDevice != null) InputSystem.SetDevice(options.InputDevice);
-        EngineLoop.AddHook(FramePhase.Input, _ => InputSystem.Poll(), order: 0);
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
-        EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
         EngineLoop.OnReset(TrackPath.Reset);
+        AudioPlayer.Install();
+        if (options.AudioBackend != null) AudioPlayer.UseBackend(options.AudioBackend);
+        Haptics.Haptics.Install();
         Tweens.Install();
         AnimationSystem.Install();
         SaveStore.Install();

@@ -1,9 +1,14 @@
 // The frame's input, polled once in the input phase. The UI claims pointers that begin over an
 // interactable element, so world input (steering) never sees a press meant for a button.
+using BrawnDash.Engine.Core;
+
 namespace BrawnDash.Engine.Input;
 
 public static class InputSystem
 {
+    /// <summary>Order of the poll in the input phase; claims by the UI come after it.</summary>
+    public const int PollOrder = 0;
+
     sealed class NoDevice : IInputDevice
     {
         public void Poll() { }
@@ -42,6 +47,16 @@ public static class InputSystem
             if (p.Phase == PointerPhase.Ended && claimed.Contains(p.Id)) endedClaims.Add(p.Id);
         }
     }
+
+    /// <summary>Plugs input into the frame loop: a fresh state and the poll at the start of the input phase.</summary>
+    internal static void Install()
+    {
+        Reset();
+        EngineLoop.AddHook(FramePhase.Input, PollStep, PollOrder);
+        EngineLoop.OnReset(Reset);
+    }
+
+    static readonly Action<float> PollStep = _ => Poll();
 
     internal static void Reset()
     {
