@@ -13,6 +13,9 @@ public sealed record EngineOptions
 
     /// <summary>Input device; none means no input (headless without a script).</summary>
     public IInputDevice? InputDevice { get; init; }
+
+    /// <summary>Render backend (the raylib window's); none means headless: simulated, not drawn.</summary>
+    public IRenderBackend? Renderer { get; init; }
 }
 
 public static class EngineRuntime
@@ -26,6 +29,7 @@ public static class EngineRuntime
         EngineLoop.Reset();
         InputSystem.Reset();
         ScreenShake.Reset();
+        RenderPipeline.Reset();
         Core.Random.InitState(options.Seed);
 
         if (options.InputDevice != null) InputSystem.SetDevice(options.InputDevice);
@@ -33,5 +37,6 @@ public static class EngineRuntime
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
+        RenderSystem.Install(options.Renderer ?? new HeadlessRenderBackend());
     }
 }
