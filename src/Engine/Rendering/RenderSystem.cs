@@ -140,6 +140,8 @@ public static class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            // Destroyed this frame: still registered until the end of the frame, but gone already.
+            if (!r.IsAlive) continue;
             var mesh = r.GetDrawMesh();
             if (mesh == null || mesh.vertexCount == 0) continue;
             var model = r.transform.localToWorldMatrix;
@@ -274,7 +276,7 @@ public static class RenderSystem
     static void AddParticles(ParticleSystem ps)
     {
         var live = ps.Live;
-        if (live.Length == 0) return;
+        if (live.Length == 0 || !ps.IsAlive) return;
         var mesh = ps.renderMode == ParticleRenderMode.Mesh ? ps.mesh ?? Primitives.Cube : ps.softDiscs ? Primitives.SoftDiscQuad : Primitives.Quad;
         var material = ps.material ?? DefaultParticleMaterial;
         var b = GetBatch(particleBatches, mesh, material);
@@ -315,7 +317,7 @@ public static class RenderSystem
     static void AddTrail(TrailRenderer tr)
     {
         int kept = tr.positionCount;
-        if (kept == 0) return;
+        if (kept == 0 || !tr.IsAlive) return;
         var headPos = tr.transform.position;
         bool withHead = tr.emitting && Vector3.DistanceSquared(headPos, tr.GetPosition(kept - 1)) > 1e-8f;
         int total = kept + (withHead ? 1 : 0);

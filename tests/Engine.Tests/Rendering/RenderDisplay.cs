@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BrawnDash.Engine.Rendering.Raylib;
 
 namespace BrawnDash.Engine.Tests.Rendering;
@@ -6,6 +7,23 @@ namespace BrawnDash.Engine.Tests.Rendering;
 /// <summary>Finds an X display for the window tests: DISPLAY if it works, else a private Xvfb.</summary>
 internal static class RenderDisplay
 {
+    const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int Kill(int pid, int signal);
+
+    /// <summary>Stops an Xvfb politely, so it removes its lock and socket files.</summary>
+    public static void Stop(Process xvfb)
+    {
+        try
+        {
+            if (xvfb.HasExited) return;
+            Kill(xvfb.Id, SigTerm);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
+        }
+        catch (InvalidOperationException) { }
+    }
+
     static readonly string[] XvfbPaths = { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" };
 
     /// <summary>Whether the window tests can run here (decided at discovery, so they can be skipped).</summary>
@@ -55,7 +73,7 @@ internal static class RenderDisplay
             Thread.Sleep(50);
         }
         problem = "Xvfb did not start on " + display;
-        try { p?.Kill(); } catch (InvalidOperationException) { }
+        if (p != null) Stop(p);
         return null;
     }
 

@@ -72,15 +72,8 @@ public sealed class RenderWindowFixture : IDisposable
         thread.Join();
         if (xvfb != null)
         {
-            try { xvfb.Kill(); xvfb.WaitForExit(5000); }
-            catch (InvalidOperationException) { }
+            RenderDisplay.Stop(xvfb);
             xvfb.Dispose();
         }
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class RenderWindowCollection : ICollectionFixture<RenderWindowFixture>
-{
-    public const string Name = "Render window";
 }
