@@ -39,7 +39,7 @@ public static class RaylibLoadingPlaceholder
         new GameObject("Sun").AddComponent<Light>().transform.localEulerAngles = new Vector3(50f, 30f, 0f);
 
         var road = new MeshBuilder("Road");
-        for (int i = 0; i < 40; i++)
+        for (int i = -4; i < 40; i++)
         {
             road.AddBox(new Vector3(0f, -0.25f, i * 2f), new Vector3(6f, 0.5f, 2f), i % 2 == 0 ? Color.FromHex("#8C8FA3") : Color.FromHex("#9A9DB0"));
             road.AddBox(new Vector3(-3.3f, 0f, i * 2f), new Vector3(0.6f, 0.6f, 2f), i % 2 == 0 ? Color.FromHex("#E8463C") : Color.White);
