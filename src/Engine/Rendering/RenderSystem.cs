@@ -33,7 +33,7 @@ public static class RenderSystem
     static readonly Dictionary<(Mesh, Material), DrawBatch> particleBatches = new();
     static readonly List<(Mesh, Material)> staleKeys = new();
     static readonly RenderFrame frame = new();
-    static readonly TransparentOrder transparentOrder = new();
+    static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
     static int frameIndex;
 
     /// <summary>Lit white, used by renderers without a material.</summary>
@@ -174,7 +174,7 @@ public static class RenderSystem
 
         for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
         for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
-        if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(transparentOrder);
+        if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
         if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
     }
 
@@ -360,10 +360,5 @@ public static class RenderSystem
             map.Remove(key);
         }
         staleKeys.Clear();
-    }
-
-    sealed class TransparentOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
     }
 }
