@@ -1,6 +1,5 @@
+// Entry point: parses the options, then runs the window host or the headless host.
 using BrawnDash;
-using BrawnDash.Engine;
-using BrawnDash.Engine.Core;
 
 var options = HostOptions.Parse(args, out var error);
 if (options == null)
@@ -13,14 +12,4 @@ if (options.ShowHelp)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-
-EngineRuntime.Boot(new EngineOptions { Seed = options.Seed });
-if (!options.Headless)
-{
-    Console.Error.WriteLine("BrawnDash: the window is not available yet; run with --headless --frames N.");
-    return 1;
-}
-int frames = options.Frames < 0 ? 600 : options.Frames;
-EngineLoop.StepFrames(frames);
-Console.WriteLine($"BrawnDash: ran {frames} frames headless.");
-return 0;
+return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

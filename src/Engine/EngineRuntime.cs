@@ -22,6 +22,9 @@ public sealed record EngineOptions
     /// <summary>Sound output; none means silent (headless). A device-less output falls back to silent.</summary>
     public IAudioBackend? AudioBackend { get; init; }
 
+    /// <summary>Render backend (the raylib window's); none means headless: simulated, not drawn.</summary>
+    public IRenderBackend? Renderer { get; init; }
+
     /// <summary>Folder of the save and other player data; null for the user's data directory.</summary>
     public string? ProfileDirectory { get; init; }
 }
@@ -37,6 +40,7 @@ public static class EngineRuntime
         EngineLoop.Reset();
         ScreenShake.Reset();
         TrackPath.Reset();
+        RenderPipeline.Reset();
         Core.Random.InitState(options.Seed);
 
         InputSystem.Install();
@@ -51,5 +55,6 @@ public static class EngineRuntime
         AnimationSystem.Install();
         SaveStore.Install();
         SaveStore.Open(options.ProfileDirectory);
+        RenderSystem.Install(options.Renderer ?? new HeadlessRenderBackend());
     }
 }

@@ -1,0 +1,56 @@
+// Renderers (or particles) that share a mesh and a material, drawn in one instanced call.
+// Instance matrices are stored transposed (column-vector, as the GPU reads them) with the
+// instance's tint in the otherwise constant last row. Depends on Mesh, Material.
+using System.Numerics;
+using BrawnDash.Engine.Core;
+
+namespace BrawnDash.Engine.Rendering;
+
+public sealed class DrawBatch
+{
+    public readonly Mesh mesh;
+    public readonly Material material;
+    Matrix4x4[] instances = new Matrix4x4[16];
+    internal int lastFrame = -1;
+    internal bool retired;
+
+    /// <summary>Instances filled this frame.</summary>
+    public int count { get; private set; }
+
+    internal DrawBatch(Mesh mesh, Material material)
+    {
+        this.mesh = mesh;
+        this.material = material;
+    }
+
+    /// <summary>The instance array (valid up to count).</summary>
+    public Matrix4x4[] Instances => instances;
+
+    internal void Clear() => count = 0;
+
+    /// <summary>Adds an instance from a row-vector model matrix and its tint.</summary>
+    internal void Add(in Matrix4x4 model, Color tint)
+    {
+        if (count == instances.Length) Array.Resize(ref instances, count * 2);
+        instances[count++] = Encode(model, tint);
+    }
+
+    public static Matrix4x4 Encode(in Matrix4x4 model, Color tint)
+    {
+        var m = Matrix4x4.Transpose(model);
+        m.M41 = tint.r;
+        m.M42 = tint.g;
+        m.M43 = tint.b;
+        m.M44 = tint.a;
+        return m;
+    }
+
+    /// <summary>Splits an encoded instance back into the column-vector model matrix and its tint.</summary>
+    public static Matrix4x4 Decode(in Matrix4x4 encoded, out Color tint)
+    {
+        tint = new Color(encoded.M41, encoded.M42, encoded.M43, encoded.M44);
+        var m = encoded;
+        m.M41 = 0f; m.M42 = 0f; m.M43 = 0f; m.M44 = 1f;
+        return m;
+    }
+}

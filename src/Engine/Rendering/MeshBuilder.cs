@@ -1,0 +1,126 @@
+// Merges many transformed, coloured pieces (primitives or meshes) into as few meshes as the index
+// format allows, so static scenery (roads, kerbs, walls, decoration) costs one draw per 65,535
+// vertices instead of one per piece. Colours go into the vertex colours, which multiply the
+// renderer's tint. Depends on GeometryWriter, Mesh, Primitives, MeshRenderer.
+using System.Numerics;
+using BrawnDash.Engine.Core;
+
+namespace BrawnDash.Engine.Rendering;
+
+public sealed class MeshBuilder
+{
+    readonly GeometryWriter current = new();
+    readonly List<Mesh> finished = new();
+    readonly GeometryWriter scratch = new();
+    readonly string meshName;
+
+    public MeshBuilder(string name = "Merged") => meshName = name;
+
+    /// <summary>Vertices in the mesh being filled (the last chunk).</summary>
+    public int vertexCount => current.VertexCount;
+
+    /// <summary>Meshes completed so far plus the one being filled.</summary>
+    public int meshCount => finished.Count + (current.VertexCount > 0 ? 1 : 0);
+
+    /// <summary>Appends a mesh carried through a row-vector matrix; the colour multiplies its vertex colours.</summary>
+    public void AddMesh(Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var verts = mesh.vertices;
+        if (verts.Length > Mesh.MaxVertices)
+        {
+            Log.Error($"MeshBuilder: mesh '{mesh.name}' has {verts.Length} vertices, more than one mesh may hold; skipped.");
+            return;
+        }
+        if (current.VertexCount + verts.Length > Mesh.MaxVertices) FinishChunk();
+
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        bool mirrored = transform.GetDeterminant() < 0f;
+        var normals = mesh.normals;
+        var colors = mesh.colors;
+        int start = current.VertexCount;
+        for (int i = 0; i < verts.Length; i++)
+        {
+            var n = normals != null ? VectorMath.SafeNormalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
+            var c = colors != null ? colors[i] * color : color;
+            current.AddVertex(Vector3.Transform(verts[i], transform), n, c);
+        }
+        var tris = mesh.triangles;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            current.indices.Add(start + tris[i]);
+            // A mirroring transform flips the winding; swap to keep front faces in front.
+            current.indices.Add(start + tris[mirrored ? i + 2 : i + 1]);
+            current.indices.Add(start + tris[mirrored ? i + 1 : i + 2]);
+        }
+    }
+
+    public void AddPrimitive(PrimitiveType type, Matrix4x4 transform, Color color) =>
+        AddMesh(Primitives.Get(type), transform, color);
+
+    public void AddPrimitive(PrimitiveType type, Vector3 position, Quaternion rotation, Vector3 scale, Color color) =>
+        AddPrimitive(type, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color);
+
+    /// <summary>An axis-aligned box of the given size centred at a point.</summary>
+    public void AddBox(Vector3 center, Vector3 size, Color color) =>
+        AddPrimitive(PrimitiveType.Cube, center, Quaternion.Identity, size, color);
+
+    public void AddBox(Vector3 center, Vector3 size, Quaternion rotation, Color color) =>
+        AddPrimitive(PrimitiveType.Cube, center, rotation, size, color);
+
+    /// <summary>A flat triangle facing the side its corners wind counter-clockwise towards.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        scratch.Clear();
+        scratch.FlatTriangle(a, b, c, MeshMath.FaceNormal(a, b, c), color);
+        AppendScratch();
+    }
+
+    /// <summary>A flat quad (corners in order around it) facing outward.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
+    {
+        scratch.Clear();
+        scratch.Quad(a, b, c, d, outward, color);
+        AppendScratch();
+    }
+
+    /// <summary>Returns the merged meshes (each within the vertex limit) and empties the builder.</summary>
+    public List<Mesh> Build()
+    {
+        FinishChunk();
+        var result = new List<Mesh>(finished);
+        finished.Clear();
+        return result;
+    }
+
+    /// <summary>Builds the meshes into child objects of parent, one mesh renderer each, under a new root.</summary>
+    public GameObject BuildObject(string name, Transform? parent, Material? material)
+    {
+        var root = new GameObject(name, parent);
+        var meshes = Build();
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var go = new GameObject(meshes.Count == 1 ? name + " mesh" : name + " mesh " + i, root.transform);
+            var r = go.AddComponent<MeshRenderer>();
+            r.mesh = meshes[i];
+            r.sharedMaterial = material;
+        }
+        return root;
+    }
+
+    void AppendScratch()
+    {
+        if (current.VertexCount + scratch.VertexCount > Mesh.MaxVertices) FinishChunk();
+        int start = current.VertexCount;
+        for (int i = 0; i < scratch.VertexCount; i++) current.AddVertex(scratch.positions[i], scratch.normals[i], scratch.colors[i]);
+        for (int i = 0; i < scratch.indices.Count; i++) current.indices.Add(start + scratch.indices[i]);
+    }
+
+    void FinishChunk()
+    {
+        if (current.VertexCount == 0) return;
+        finished.Add(current.ToMesh(finished.Count == 0 ? meshName : meshName + " " + finished.Count));
+        current.Clear();
+    }
+}

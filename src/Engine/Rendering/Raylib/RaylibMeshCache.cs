@@ -1,0 +1,149 @@
+// GPU copies of engine meshes: uploaded on first draw, updated in place when only the vertex
+// data changed (blend shapes), re-uploaded when the layout changed, and freed once the engine
+// mesh has been collected (a weak reference is checked every few seconds). Depends on raylib.
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = BrawnDash.Engine.Rendering.Mesh;
+using Log = BrawnDash.Engine.Core.Log;
+
+namespace BrawnDash.Engine.Rendering.Raylib;
+
+internal sealed unsafe class RaylibMeshCache
+{
+    /// <summary>Frames between sweeps for collected meshes.</summary>
+    const int SweepFrames = 300;
+
+    // GPU buffer slots of a raylib mesh.
+    const int PositionBuffer = 0;
+    const int NormalBuffer = 2;
+    const int ColorBuffer = 3;
+
+    internal sealed class GpuMesh
+    {
+        public Raylib_cs.Mesh Mesh;
+        public int Version;
+        public int LayoutVersion;
+        public int VertexCount;
+        public RaylibMeshCache Owner = null!;
+        public WeakReference<EngineMesh> Source = null!;
+    }
+
+    readonly List<GpuMesh> uploaded = new();
+    readonly HashSet<int> reportedInvalid = new();
+    int frames;
+
+    public int Count => uploaded.Count;
+
+    /// <summary>The GPU mesh for an engine mesh, uploading or updating it; null when it cannot be drawn.</summary>
+    public GpuMesh? Get(EngineMesh mesh)
+    {
+        if (mesh.gpuData is GpuMesh g && g.Owner == this)
+        {
+            if (g.Version == mesh.version) return g;
+            if (g.LayoutVersion == mesh.layoutVersion && g.VertexCount == mesh.vertexCount && mesh.normals != null)
+            {
+                Update(g, mesh);
+                return g;
+            }
+            Release(g);
+            uploaded.Remove(g);
+            mesh.gpuData = null;
+        }
+        if (!mesh.IsValid(out var problem) || mesh.triangles.Length == 0)
+        {
+            if (reportedInvalid.Add(mesh.id))
+                Log.Error($"Render: mesh '{mesh.name}' cannot be drawn: {(problem.Length > 0 ? problem : "no triangles")}.");
+            return null;
+        }
+        var created = Upload(mesh);
+        mesh.gpuData = created;
+        uploaded.Add(created);
+        return created;
+    }
+
+    /// <summary>Frees GPU copies of meshes that are gone; called once per frame.</summary>
+    public void EndFrame()
+    {
+        if (++frames % SweepFrames != 0) return;
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (uploaded[i].Source.TryGetTarget(out _)) continue;
+            Release(uploaded[i]);
+            uploaded.RemoveAt(i);
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var g in uploaded) Release(g);
+        uploaded.Clear();
+    }
+
+    GpuMesh Upload(EngineMesh source)
+    {
+        int n = source.vertexCount;
+        var tris = source.triangles;
+        var m = new Raylib_cs.Mesh(n, tris.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        source.vertices.AsSpan().CopyTo(new Span<Vector3>(m.Vertices, n));
+        var normals = source.normals;
+        if (normals == null)
+        {
+            source.RecalculateNormals();
+            normals = source.normals!;
+        }
+        normals.AsSpan().CopyTo(new Span<Vector3>(m.Normals, n));
+        WriteColors(source, m.Colors);
+        var idx = new Span<ushort>(m.Indices, tris.Length);
+        for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
+        UploadMesh(ref m, source.isDynamic);
+        return new GpuMesh
+        {
+            Mesh = m,
+            Version = source.version,
+            LayoutVersion = source.layoutVersion,
+            VertexCount = n,
+            Owner = this,
+            Source = new WeakReference<EngineMesh>(source),
+        };
+    }
+
+    static void Update(GpuMesh g, EngineMesh source)
+    {
+        int n = source.vertexCount;
+        fixed (Vector3* p = source.vertices) UpdateMeshBuffer(g.Mesh, PositionBuffer, p, n * sizeof(Vector3), 0);
+        fixed (Vector3* p = source.normals) UpdateMeshBuffer(g.Mesh, NormalBuffer, p, n * sizeof(Vector3), 0);
+        if (source.colors != null)
+        {
+            WriteColors(source, g.Mesh.Colors);
+            UpdateMeshBuffer(g.Mesh, ColorBuffer, g.Mesh.Colors, n * 4, 0);
+        }
+        g.Version = source.version;
+    }
+
+    static void WriteColors(EngineMesh source, byte* dst)
+    {
+        int n = source.vertexCount;
+        var colors = source.colors;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colors != null ? colors[i] : Core.Color.White;
+            dst[i * 4] = ToByte(c.r);
+            dst[i * 4 + 1] = ToByte(c.g);
+            dst[i * 4 + 2] = ToByte(c.b);
+            dst[i * 4 + 3] = ToByte(c.a);
+        }
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    static void Release(GpuMesh g)
+    {
+        UnloadMesh(g.Mesh);
+        if (g.Source.TryGetTarget(out var mesh) && mesh.gpuData == g) mesh.gpuData = null;
+    }
+}

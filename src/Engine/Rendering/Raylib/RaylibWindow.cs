@@ -1,0 +1,89 @@
+// The native window: opening it (after DisplayProbe said yes), the letterboxed game view taken
+// from the render size each frame, borderless fullscreen, the F11/F12 keys, close and resize.
+// Frame pacing belongs to the host; this window never waits. Depends on raylib, Core.Screen.
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Screen = BrawnDash.Engine.Core.Screen;
+
+namespace BrawnDash.Engine.Rendering.Raylib;
+
+public sealed class RaylibWindow : IDisposable
+{
+    public sealed record Settings
+    {
+        public int Width { get; init; } = 540;
+        public int Height { get; init; } = 960;
+        public string Title { get; init; } = "BrawnDash";
+        public bool Resizable { get; init; } = true;
+
+        /// <summary>Opens the window without showing it (captures only).</summary>
+        public bool Hidden { get; init; }
+
+        /// <summary>4× multisampling for smooth edges.</summary>
+        public bool Msaa { get; init; } = true;
+
+        /// <summary>Starts in borderless fullscreen.</summary>
+        public bool Fullscreen { get; init; }
+    }
+
+    bool open;
+
+    public Settings Options { get; }
+
+    RaylibWindow(Settings options) => Options = options;
+
+    /// <summary>The open window, or null.</summary>
+    public static RaylibWindow? Current { get; private set; }
+
+    /// <summary>Opens the window; call DisplayProbe first (a missing display kills the process here).</summary>
+    public static RaylibWindow Open(Settings options)
+    {
+        if (Current != null) throw new InvalidOperationException("A window is already open.");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        var w = new RaylibWindow(options) { open = true };
+        Current = w;
+        if (options.Fullscreen) w.ToggleFullscreen();
+        w.UpdateViewport();
+        return w;
+    }
+
+    public bool IsOpen => open;
+    public bool ShouldClose => open && WindowShouldClose();
+    public bool Hidden => Options.Hidden;
+    public int RenderWidth => GetRenderWidth();
+    public int RenderHeight => GetRenderHeight();
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Letterboxes the game view into the current render size (call before input is polled).</summary>
+    public void UpdateViewport()
+    {
+        int w = GetRenderWidth(), h = GetRenderHeight();
+        var (x, y, vw, vh) = Letterbox.Fit(w, h);
+        Screen.SetViewport(w, h, x, y, vw, vh);
+    }
+
+    /// <summary>Borderless fullscreen on the current monitor, or back to the window.</summary>
+    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+
+    public void SetSize(int width, int height) => SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>True once per press of F11 (fullscreen) or F12 (screenshot).</summary>
+    public bool FullscreenKeyPressed => IsKeyPressed(KeyboardKey.F11);
+    public bool ScreenshotKeyPressed => IsKeyPressed(KeyboardKey.F12);
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        CloseWindow();
+        if (Current == this) Current = null;
+    }
+}

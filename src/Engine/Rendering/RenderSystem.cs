@@ -1,0 +1,364 @@
+// The render phase of the frame loop: simulates particles and trails (always, also headless),
+// then, when the backend draws, culls the enabled renderers against the main camera, groups them
+// into instanced batches by mesh and material, gathers see-through items, blob shadows, particles
+// and trail ribbons into the frame and hands it to the backend. Hooked into FramePhase.Render at
+// order 0 (after ScreenShake.Advance). Depends on Core, every renderer type, IRenderBackend.
+using System.Numerics;
+using BrawnDash.Engine.Core;
+
+namespace BrawnDash.Engine.Rendering;
+
+public static class RenderSystem
+{
+    /// <summary>Darkness of a blob shadow on the ground (0–1).</summary>
+    public const float ShadowOpacity = 0.45f;
+
+    /// <summary>Height above the ground in world units at which a blob shadow has faded out.</summary>
+    public const float ShadowFadeHeight = 4f;
+
+    /// <summary>Lift of blob shadows above the ground, world units, against z-fighting.</summary>
+    public const float ShadowLift = 0.03f;
+
+    /// <summary>Blob radius as a share of the larger horizontal half-extent of the bounds.</summary>
+    public const float ShadowRadiusFromBounds = 1.15f;
+
+    /// <summary>Frames a batch may stay unused before it is dropped.</summary>
+    const int BatchIdleFrames = 600;
+
+    static IRenderBackend backend = new HeadlessRenderBackend();
+    static readonly List<Renderer> renderers = new();
+    static readonly List<ParticleSystem> particleSystems = new();
+    static readonly List<TrailRenderer> trails = new();
+    static readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
+    static readonly Dictionary<(Mesh, Material), DrawBatch> particleBatches = new();
+    static readonly List<(Mesh, Material)> staleKeys = new();
+    static readonly RenderFrame frame = new();
+    static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static int frameIndex;
+
+    /// <summary>Lit white, used by renderers without a material.</summary>
+    public static Material DefaultMaterial { get; } = new("Default");
+
+    /// <summary>Unlit white, used by particle systems without a material.</summary>
+    public static Material DefaultParticleMaterial { get; } = new("Particle") { unlit = true };
+
+    public static IRenderBackend Backend => backend;
+
+    /// <summary>Renderers currently enabled on active objects.</summary>
+    public static int rendererCount => renderers.Count;
+
+    public static int particleSystemCount => particleSystems.Count;
+
+    /// <summary>The frame prepared last (for tests and diagnostics).</summary>
+    internal static RenderFrame LastFrame => frame;
+
+    /// <summary>Plugs the render phase into the frame loop with the given backend.</summary>
+    public static void Install(IRenderBackend renderBackend)
+    {
+        ArgumentNullException.ThrowIfNull(renderBackend);
+        Reset();
+        backend = renderBackend;
+        EngineLoop.AddHook(FramePhase.Render, Frame, order: 0);
+        EngineLoop.OnReset(Reset);
+        EngineLoop.OnReset(RenderPipeline.Reset);
+        if (backend.HasDevice) RenderPipeline.MarkDeviceReady();
+    }
+
+    internal static void Reset()
+    {
+        foreach (var r in renderers) r.registryIndex = -1;
+        foreach (var p in particleSystems) p.registryIndex = -1;
+        foreach (var t in trails) t.registryIndex = -1;
+        renderers.Clear();
+        particleSystems.Clear();
+        trails.Clear();
+        foreach (var b in batches.Values) b.retired = true;
+        foreach (var b in particleBatches.Values) b.retired = true;
+        batches.Clear();
+        particleBatches.Clear();
+        frame.Clear();
+        frameIndex = 0;
+        backend = new HeadlessRenderBackend();
+        Camera.Reset();
+        Light.Reset();
+        RenderSettings.Reset();
+        RenderView.Reset();
+        EffectsRandom.Reset();
+    }
+
+    internal static void Register(Renderer r) => Add(renderers, r, ref r.registryIndex);
+    internal static void Unregister(Renderer r) { if (Remove(renderers, ref r.registryIndex) is { } moved) moved.registryIndex = r.registryIndex; r.registryIndex = -1; }
+    internal static void Register(ParticleSystem p) => Add(particleSystems, p, ref p.registryIndex);
+    internal static void Unregister(ParticleSystem p) { if (Remove(particleSystems, ref p.registryIndex) is { } moved) moved.registryIndex = p.registryIndex; p.registryIndex = -1; }
+    internal static void Register(TrailRenderer t) => Add(trails, t, ref t.registryIndex);
+    internal static void Unregister(TrailRenderer t) { if (Remove(trails, ref t.registryIndex) is { } moved) moved.registryIndex = t.registryIndex; t.registryIndex = -1; }
+
+    static void Add<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    /// <summary>Swap-removes the item at index; returns the item moved into its slot (index keeps the slot).</summary>
+    static T? Remove<T>(List<T> list, ref int index) where T : class
+    {
+        if (index < 0 || index >= list.Count) return null;
+        int last = list.Count - 1;
+        T? moved = null;
+        if (index != last)
+        {
+            moved = list[last];
+            list[index] = moved;
+        }
+        list.RemoveAt(last);
+        return moved;
+    }
+
+    static void Frame(float unscaledDeltaTime)
+    {
+        if (backend.HasDevice && !RenderPipeline.HasDevice) RenderPipeline.MarkDeviceReady();
+
+        float dt = Time.deltaTime;
+        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(dt);
+        float now = Time.time;
+        for (int i = 0; i < trails.Count; i++) trails[i].Step(now);
+
+        if (!backend.DrawsFrames) return;
+        Build();
+        backend.Render(frame);
+    }
+
+    /// <summary>Fills the frame from the current scene (also used by tests with a recording backend).</summary>
+    internal static void Build()
+    {
+        frame.Clear();
+        frame.frameIndex = ++frameIndex;
+        bool cull = SetView(out var frustum);
+        SetLook();
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            // Destroyed this frame: still registered until the end of the frame, but gone already.
+            if (!r.IsAlive) continue;
+            var mesh = r.GetDrawMesh();
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            var model = r.transform.localToWorldMatrix;
+            var worldBounds = mesh.bounds.Transformed(model);
+            if (cull && !frustum.Intersects(worldBounds)) { frame.culledCount++; continue; }
+            frame.rendererCount++;
+            r.Resolve(out var tint, out var ambient, out bool batchable);
+            var material = r.DrawMaterial;
+            if (tint.a < 0.999f || !batchable)
+            {
+                var item = new DrawItem
+                {
+                    mesh = mesh, material = material, model = Matrix4x4.Transpose(model),
+                    tint = tint, ambient = ambient,
+                    distance = Vector3.Distance(worldBounds.center, frame.cameraPosition),
+                };
+                if (tint.a < 0.999f) frame.transparentItems.Add(item);
+                else frame.opaqueItems.Add(item);
+            }
+            else
+            {
+                var b = r.cachedBatch;
+                if (b == null || b.retired || b.mesh != mesh || b.material != material)
+                    r.cachedBatch = b = GetBatch(batches, mesh, material);
+                Use(b, frame.opaqueBatches);
+                b.Add(model, tint);
+            }
+            if (r.castsBlobShadow) AddShadow(worldBounds, r.blobShadowRadius);
+        }
+
+        for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
+        for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
+        if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
+        if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
+    }
+
+    static bool SetView(out Frustum frustum)
+    {
+        frustum = default;
+        var cam = Camera.main;
+        if (cam == null)
+        {
+            RenderView.hasCamera = false;
+            return false;
+        }
+        var rot = cam.transform.rotation;
+        var right = Rotation.Right(rot);
+        var up = Rotation.Up(rot);
+        var shake = ScreenShake.Offset;
+        var view = cam.ViewMatrix(right * shake.X + up * shake.Y);
+        var projection = cam.projectionMatrix;
+        var viewProjection = view * projection;
+        frame.hasCamera = true;
+        frame.view = view;
+        frame.projection = projection;
+        frame.cameraPosition = cam.transform.position + right * shake.X + up * shake.Y;
+        frame.cameraForward = Rotation.Forward(rot);
+        frame.cameraRight = right;
+        frame.cameraUp = up;
+        frame.orthographic = cam.orthographic;
+        frame.orthographicSize = cam.orthographicSize;
+        frame.tanHalfFov = cam.TanHalfFov;
+        frame.aspect = cam.aspect;
+        RenderView.hasCamera = true;
+        RenderView.position = frame.cameraPosition;
+        RenderView.forward = frame.cameraForward;
+        RenderView.right = right;
+        RenderView.up = up;
+        RenderView.viewProjection = viewProjection;
+        frustum = Frustum.FromViewProjection(viewProjection);
+        return true;
+    }
+
+    static void SetLook()
+    {
+        var sky = RenderSettings.skybox;
+        frame.skyTop = sky != null && sky.TryGetColor(Material.TopColorProperty, out var top) ? top : RenderSettings.DefaultSkyTop;
+        frame.skyBottom = sky != null && sky.TryGetColor(Material.BottomColorProperty, out var bottom) ? bottom : RenderSettings.DefaultSkyBottom;
+        frame.fog = RenderSettings.fog;
+        frame.fogMode = RenderSettings.fogMode;
+        frame.fogColor = RenderSettings.fogColor;
+        frame.fogStart = RenderSettings.fogStartDistance;
+        frame.fogEnd = RenderSettings.fogEndDistance;
+        frame.fogDensity = RenderSettings.fogDensity;
+        frame.ambientLight = RenderSettings.ambientLight;
+
+        var sun = RenderSettings.sun;
+        if (sun == null || !sun.IsAlive || !sun.isActiveAndEnabled) sun = Light.First;
+        if (sun != null)
+        {
+            frame.toLight = -VectorMath.SafeNormalize(sun.transform.forward);
+            frame.lightColor = sun.color * sun.intensity;
+        }
+        else
+        {
+            frame.toLight = -RenderSettings.DefaultSunDirection;
+            frame.lightColor = Color.White;
+        }
+    }
+
+    static DrawBatch GetBatch(Dictionary<(Mesh, Material), DrawBatch> map, Mesh mesh, Material material)
+    {
+        if (!map.TryGetValue((mesh, material), out var b))
+        {
+            b = new DrawBatch(mesh, material);
+            map.Add((mesh, material), b);
+        }
+        return b;
+    }
+
+    static void Use(DrawBatch b, List<DrawBatch> list)
+    {
+        if (b.lastFrame == frameIndex) return;
+        b.lastFrame = frameIndex;
+        b.Clear();
+        list.Add(b);
+    }
+
+    static void AddShadow(in Bounds worldBounds, float radius)
+    {
+        var c = worldBounds.center;
+        float ground = RenderSettings.shadowGroundHeight;
+        var probe = RenderSettings.shadowGroundProbe;
+        if (probe != null && !probe.TryGetGroundHeight(c, out ground)) return;
+        float height = MathF.Max(0f, worldBounds.min.Y - ground);
+        float rise = Mathf.Clamp01(height / ShadowFadeHeight);
+        if (rise >= 0.99f || worldBounds.max.Y < ground) return;
+        float r = radius > 0f ? radius : MathF.Max(worldBounds.extents.X, worldBounds.extents.Z) * ShadowRadiusFromBounds;
+        frame.shadows.Add(new ShadowBlob(new Vector3(c.X, ground + ShadowLift, c.Z), r * (1f + 0.5f * rise), ShadowOpacity * (1f - rise)));
+    }
+
+    static void AddParticles(ParticleSystem ps)
+    {
+        var live = ps.Live;
+        if (live.Length == 0 || !ps.IsAlive) return;
+        var mesh = ps.renderMode == ParticleRenderMode.Mesh ? ps.mesh ?? Primitives.Cube : ps.softDiscs ? Primitives.SoftDiscQuad : Primitives.Quad;
+        var material = ps.material ?? DefaultParticleMaterial;
+        var b = GetBatch(particleBatches, mesh, material);
+        Use(b, frame.particleBatches);
+        if (!material.TryGetColor(Material.MainColorProperty, out var materialTint)) materialTint = Color.White;
+        if (material.TryGetFloat(Material.AlphaProperty, out float alpha)) materialTint.a *= alpha;
+        bool local = ps.simulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = local ? ps.transform.localToWorldMatrix : Matrix4x4.Identity;
+        bool billboard = ps.renderMode == ParticleRenderMode.Billboard;
+        var right = frame.cameraRight;
+        var up = frame.cameraUp;
+        var forward = frame.cameraForward;
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            ps.Appearance(p, out var color, out float size);
+            if (size <= 0f || color.a <= 0f) continue;
+            var pos = local ? Vector3.Transform(p.position, toWorld) : p.position;
+            Matrix4x4 m;
+            float angle = p.rotation * Mathf.Deg2Rad;
+            if (billboard)
+            {
+                float cos = MathF.Cos(angle) * size, sin = MathF.Sin(angle) * size;
+                var r = right * cos + up * sin;
+                var u = up * cos - right * sin;
+                var f = forward * size;
+                m = new Matrix4x4(r.X, r.Y, r.Z, 0f, u.X, u.Y, u.Z, 0f, f.X, f.Y, f.Z, 0f, pos.X, pos.Y, pos.Z, 1f);
+            }
+            else
+            {
+                m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromAxisAngle(p.axis, angle) * Matrix4x4.CreateTranslation(pos);
+            }
+            b.Add(m, color * materialTint);
+            frame.particleCount++;
+        }
+    }
+
+    static void AddTrail(TrailRenderer tr)
+    {
+        int kept = tr.positionCount;
+        if (kept == 0 || !tr.IsAlive) return;
+        var headPos = tr.transform.position;
+        bool withHead = tr.emitting && Vector3.DistanceSquared(headPos, tr.GetPosition(kept - 1)) > 1e-8f;
+        int total = kept + (withHead ? 1 : 0);
+        if (total < 2) return;
+        float now = Time.time;
+        float life = MathF.Max(tr.time, 1e-3f);
+        Vector3 prevL = default, prevR = default;
+        Color prevC = default;
+        for (int i = 0; i < total; i++)
+        {
+            var p = TrailPoint(tr, i, kept, headPos);
+            var before = TrailPoint(tr, Math.Max(0, i - 1), kept, headPos);
+            var after = TrailPoint(tr, Math.Min(total - 1, i + 1), kept, headPos);
+            float age = i < kept ? now - tr.GetStamp(i) : 0f;
+            float t = Mathf.Clamp01(age / life);
+            float halfWidth = Mathf.LerpUnclamped(tr.startWidth, tr.endWidth, t) * 0.5f;
+            var color = Color.LerpUnclamped(tr.startColor, tr.endColor, t);
+            var side = VectorMath.SafeNormalize(Vector3.Cross(after - before, p - frame.cameraPosition)) * halfWidth;
+            var l = p - side;
+            var rr = p + side;
+            if (i > 0)
+            {
+                frame.AddRibbon(prevL, prevC); frame.AddRibbon(prevR, prevC); frame.AddRibbon(rr, color);
+                frame.AddRibbon(prevL, prevC); frame.AddRibbon(rr, color); frame.AddRibbon(l, color);
+            }
+            prevL = l; prevR = rr; prevC = color;
+        }
+    }
+
+    static Vector3 TrailPoint(TrailRenderer tr, int i, int kept, Vector3 head) => i < kept ? tr.GetPosition(i) : head;
+
+    static void Sweep(Dictionary<(Mesh, Material), DrawBatch> map)
+    {
+        staleKeys.Clear();
+        foreach (var pair in map)
+            if (frameIndex - pair.Value.lastFrame > BatchIdleFrames) staleKeys.Add(pair.Key);
+        foreach (var key in staleKeys)
+        {
+            map[key].retired = true;
+            map.Remove(key);
+        }
+        staleKeys.Clear();
+    }
+}

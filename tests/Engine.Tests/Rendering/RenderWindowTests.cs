@@ -1,0 +1,248 @@
+using System.Diagnostics;
+using System.Numerics;
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace BrawnDash.Engine.Tests.Rendering;
+
+/// <summary>Draws real frames in the shared window and checks the captured pixels.</summary>
+[Collection(RenderWindowCollection.Name)]
+public sealed class RenderWindowTests : EngineTest
+{
+    static readonly string ShotDirectory = Path.Combine(Path.GetTempPath(), "brawndash-render-tests");
+
+    readonly RenderWindowFixture fx;
+    readonly ITestOutputHelper output;
+
+    public RenderWindowTests(RenderWindowFixture fixture, ITestOutputHelper output)
+    {
+        fx = fixture;
+        this.output = output;
+    }
+
+    // ---- helpers (all run on the render thread) ----
+
+    void Boot()
+    {
+        Assert.True(fx.Problem == null && fx.Backend != null, "No window: " + fx.Problem);
+        EngineRuntime.Boot(new EngineOptions { Renderer = fx.Backend });
+        Log.Echo = false;
+        fx.Window!.UpdateViewport();
+    }
+
+    static Camera MakeCamera(Vector3 position, Vector3 euler, float fov = 60f)
+    {
+        var go = new GameObject("Camera") { tag = Camera.MainCameraTag };
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        go.transform.position = position;
+        go.transform.localEulerAngles = euler;
+        return cam;
+    }
+
+    static Material Sky(Color top, Color bottom)
+    {
+        var m = new Material("Sky");
+        m.SetColor(Material.TopColorProperty, top);
+        m.SetColor(Material.BottomColorProperty, bottom);
+        return m;
+    }
+
+    /// <summary>Steps a frame or two, then captures one; returns the pixels (RGBA, top row first).</summary>
+    byte[] Capture(string name)
+    {
+        EngineLoop.StepFrames(2);
+        Directory.CreateDirectory(ShotDirectory);
+        var path = Path.Combine(ShotDirectory, name + ".png");
+        fx.Backend!.RequestCapture(path);
+        EngineLoop.StepFrames(1);
+        Assert.True(fx.Backend.CaptureSucceeded, "capture failed");
+        output.WriteLine("screenshot: " + path);
+        return fx.Backend.CapturePixels!;
+    }
+
+    (int r, int g, int b) Pixel(byte[] px, int x, int y)
+    {
+        int w = fx.Backend!.CaptureWidth;
+        int i = (y * w + x) * 4;
+        return (px[i], px[i + 1], px[i + 2]);
+    }
+
+    (int r, int g, int b) PixelAt(byte[] px, Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        var w = Screen.ScreenToWindow(new Vector2(s.X, s.Y));
+        return Pixel(px, (int)w.X, (int)w.Y);
+    }
+
+    static int Diff((int r, int g, int b) a, Color c) =>
+        Math.Max(Math.Abs(a.r - (int)(c.r * 255)), Math.Max(Math.Abs(a.g - (int)(c.g * 255)), Math.Abs(a.b - (int)(c.b * 255))));
+
+    static int Brightness((int r, int g, int b) p) => p.r + p.g + p.b;
+
+    void Resize(int w, int h)
+    {
+        fx.Window!.SetSize(w, h);
+        for (int i = 0; i < 120 && (fx.Window.RenderWidth != w || fx.Window.RenderHeight != h); i++)
+        {
+            fx.Window.UpdateViewport();
+            EngineLoop.StepFrames(1);
+        }
+        Assert.Equal((w, h), (fx.Window.RenderWidth, fx.Window.RenderHeight));
+        fx.Window.UpdateViewport();
+    }
+
+    // ---- tests ----
+
+    [RenderFact]
+    public void SkyIsAVerticalGradientFromBottomToTopColourAndTheCaptureIsSaved() => fx.Run(() =>
+    {
+        Boot();
+        Assert.True(fx.Backend!.ShadersValid, "a world shader failed to compile");
+        var top = Color.FromHex("#2040C0");
+        var bottom = Color.FromHex("#F0C080");
+        RenderSettings.skybox = Sky(top, bottom);
+        MakeCamera(Vector3.Zero, Vector3.Zero);
+
+        var px = Capture("sky");
+        int w = fx.Backend.CaptureWidth, h = fx.Backend.CaptureHeight;
+        Assert.Equal((RenderWindowFixture.Width, RenderWindowFixture.Height), (w, h));
+        Assert.True(Diff(Pixel(px, w / 2, 1), top) <= 12, $"top {Pixel(px, w / 2, 1)}");
+        Assert.True(Diff(Pixel(px, w / 2, h - 2), bottom) <= 12, $"bottom {Pixel(px, w / 2, h - 2)}");
+        // Blue rises steadily from the horizon to the top of the view.
+        int last = -1;
+        for (int y = h / 2; y >= 0; y -= h / 10)
+        {
+            int blue = Pixel(px, w / 2, y).b;
+            Assert.True(blue >= last - 1, $"blue falls at row {y}: {blue} after {last}");
+            last = blue;
+        }
+        var bytes = File.ReadAllBytes(fx.Backend.CapturePath!);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+    });
+
+    [RenderFact]
+    public void CubeIsBrighterOnTheFaceTurnedToTheSun() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Rotation.LookRotation(new Vector3(1f, -0.2f, 0f));   // shines towards +X
+        var cube = Primitives.CreatePrimitive(PrimitiveType.Cube, "Cube", null, new Material("Red") { color = new Color(0.9f, 0.2f, 0.2f) });
+        cube.transform.position = new Vector3(0f, 0f, 4f);
+        cube.transform.localEulerAngles = new Vector3(0f, 45f, 0f);
+
+        var px = Capture("lit-cube");
+        // Face centres, pulled a little inwards: front-left faces -X and the sun, front-right faces away.
+        var c = cube.transform.position;
+        var lit = PixelAt(px, cam, c + Vector3.Normalize(new Vector3(-1f, 0f, -1f)) * 0.45f);
+        var dark = PixelAt(px, cam, c + Vector3.Normalize(new Vector3(1f, 0f, -1f)) * 0.45f);
+        Assert.True(Brightness(lit) > Brightness(dark) + 60, $"lit {lit} dark {dark}");
+        Assert.True(lit.r > lit.g + 60 && dark.r > dark.g, $"the cube is red: lit {lit} dark {dark}");
+    });
+
+    [RenderFact]
+    public void FogTintsAFarObjectTowardsTheFogColour() => fx.Run(() =>
+    {
+        Boot();
+        var fog = new Color(0.6f, 0.8f, 1f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = fog;
+        RenderSettings.fogStartDistance = 5f;
+        RenderSettings.fogEndDistance = 60f;
+        RenderSettings.skybox = Sky(new Color(0.1f, 0.1f, 0.1f), new Color(0.1f, 0.1f, 0.1f));
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var red = new Material("Red") { color = new Color(0.9f, 0.1f, 0.1f), unlit = true };
+        var near = Primitives.CreatePrimitive(PrimitiveType.Cube, "Near", null, red);
+        near.transform.position = new Vector3(-0.8f, 0f, 5f);
+        var far = Primitives.CreatePrimitive(PrimitiveType.Cube, "Far", null, red);
+        far.transform.position = new Vector3(4f, 0f, 45f);
+        far.transform.localScale = Vector3.One * 6f;
+
+        var px = Capture("fog");
+        var nearPx = PixelAt(px, cam, near.transform.position - Vector3.UnitZ * 0.5f);
+        var farPx = PixelAt(px, cam, far.transform.position - Vector3.UnitZ * 3f);
+        Assert.True(Diff(nearPx, fog) > Diff(farPx, fog) + 60, $"near {nearPx} far {farPx}");
+        Assert.True(nearPx.r > 180 && nearPx.b < 60, $"the near cube keeps its red: {nearPx}");
+        Assert.True(farPx.b > 150, $"the far cube turns towards the fog's blue: {farPx}");
+    });
+
+    [RenderFact]
+    public void LandscapeWindowGetsBarsLeftAndRight() => fx.Run(() =>
+    {
+        Boot();
+        var top = new Color(0.2f, 0.5f, 0.9f);
+        RenderSettings.skybox = Sky(top, top);
+        MakeCamera(Vector3.Zero, Vector3.Zero);
+        try
+        {
+            Resize(640, 360);
+            var (x, y, w, h) = Letterbox.Fit(640, 360);
+            Assert.Equal((x, y, w, h), (Screen.viewportX, Screen.viewportY, Screen.width, Screen.height));
+            var px = Capture("letterbox");
+            Assert.Equal(640, fx.Backend!.CaptureWidth);
+            Assert.Equal((0, 0, 0), Pixel(px, 5, 180));
+            Assert.Equal((0, 0, 0), Pixel(px, x - 2, 180));
+            Assert.Equal((0, 0, 0), Pixel(px, x + w + 1, 180));
+            Assert.Equal((0, 0, 0), Pixel(px, 634, 180));
+            Assert.True(Diff(Pixel(px, x + 2, 180), top) <= 12, $"view edge {Pixel(px, x + 2, 180)}");
+            Assert.True(Diff(Pixel(px, 320, 180), top) <= 12, $"view centre {Pixel(px, 320, 180)}");
+        }
+        finally
+        {
+            Resize(RenderWindowFixture.Width, RenderWindowFixture.Height);
+        }
+    });
+
+    [RenderFact]
+    public void TwoThousandCubesDrawInOneInstancedCallWithTheirOwnColours() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var shared = new Material("Brick");
+        var red = new Color(0.95f, 0.1f, 0.1f);
+        var blue = new Color(0.1f, 0.2f, 0.95f);
+        var cubes = new List<MeshRenderer>();
+        for (int i = 0; i < 50; i++)
+            for (int j = 0; j < 40; j++)
+            {
+                var r = Primitives.CreatePrimitive(PrimitiveType.Cube, "Brick", null, shared);
+                r.transform.position = new Vector3((i - 24.5f) * 0.34f, (j - 19.5f) * 0.34f, 30f);
+                r.transform.localScale = Vector3.One * 0.27f;
+                r.color = i % 2 == 0 ? red : blue;
+                cubes.Add(r);
+            }
+
+        var px = Capture("instanced");
+        var frame = RenderSystem.LastFrame;
+        Assert.Equal(2000, frame.rendererCount);
+        Assert.Single(frame.opaqueBatches);
+        Assert.Equal(2000, frame.opaqueBatches[0].count);
+        Assert.True(fx.Backend!.DrawCalls <= 3, $"{fx.Backend.DrawCalls} draw calls");
+        Assert.Equal(Color.White, shared.color);
+        // Cubes near the centre of the view, one of each colour.
+        var a = PixelAt(px, cam, cubes[24 * 40 + 19].transform.position - Vector3.UnitZ * 0.2f);
+        var b = PixelAt(px, cam, cubes[25 * 40 + 19].transform.position - Vector3.UnitZ * 0.2f);
+        Assert.True(a.r > a.b + 80, $"red cube {a}");
+        Assert.True(b.b > b.r + 80, $"blue cube {b}");
+
+        // Frame time at the default window size, for the record.
+        Resize(540, 960);
+        var times = new List<double>();
+        var clock = new Stopwatch();
+        for (int f = 0; f < 150; f++)
+        {
+            clock.Restart();
+            EngineLoop.Frame(1.0 / 60.0);
+            if (f >= 30) times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        Resize(RenderWindowFixture.Width, RenderWindowFixture.Height);
+        times.Sort();
+        output.WriteLine($"2,000 instanced cubes at 540x960: median {times[times.Count / 2]:0.00} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.00} ms");
+        Assert.True(times[times.Count / 2] < 250, "a frame of 2,000 cubes should not take a quarter second");
+    });
+}
