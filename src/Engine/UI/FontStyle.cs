@@ -1,0 +1,8 @@
+namespace BrawnDash.Engine.UI;
+
+/// <summary>Face of the UI font.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}
