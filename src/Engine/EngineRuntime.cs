@@ -3,6 +3,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Engine.UI;
 
 namespace BrawnDash.Engine;
 
@@ -33,5 +34,6 @@ public static class EngineRuntime
         EngineLoop.AddHook(FramePhase.Render, ScreenShake.Advance, order: -100);
         EngineLoop.OnReset(InputSystem.Reset);
         EngineLoop.OnReset(ScreenShake.Reset);
+        UISystem.Install();
     }
 }
