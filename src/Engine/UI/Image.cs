@@ -93,9 +93,11 @@ public sealed class Image : Graphic
     {
         var b = s.border / MathF.Max(pixelsPerUnitMultiplier, 1e-3f);
         float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
-        // Borders that do not fit shrink together, so a short bar keeps round ends.
-        if (left + right > r.width) { float k = r.width / (left + right); left *= k; right *= k; }
-        if (bottom + top > r.height) { float k = r.height / (bottom + top); bottom *= k; top *= k; }
+        // Borders that do not fit shrink together (all four alike), so a thin bar keeps round ends.
+        float k = 1f;
+        if (left + right > r.width) k = r.width / (left + right);
+        if (bottom + top > r.height) k = MathF.Min(k, r.height / (bottom + top));
+        left *= k; right *= k; bottom *= k; top *= k;
 
         var sz = s.size;
         Span<float> xs = stackalloc float[] { r.xMin, r.xMin + left, r.xMax - right, r.xMax };
