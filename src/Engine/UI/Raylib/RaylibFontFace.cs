@@ -77,7 +77,6 @@ internal sealed unsafe class RaylibFontFace
         float pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         float pen = 0f;
-        Rlgl.SetTexture(font.Texture.Id);
         int end = start + length;
         for (int i = start; i < end; i++)
         {
@@ -100,6 +99,7 @@ internal sealed unsafe class RaylibFontFace
                 float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin((int)DrawMode.Quads);
+                Rlgl.SetTexture(font.Texture.Id);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Corner(origin, right, down, x0, y0, u0, v0);
                 Corner(origin, right, down, x0, y1, u0, v1);

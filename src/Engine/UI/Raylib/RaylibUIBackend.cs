@@ -95,10 +95,10 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
             switch (cmd.kind)
             {
                 case UIDrawKind.Quads:
-                    DrawGeometry(vertices.Slice(cmd.first, cmd.count), DrawMode.Quads, 4, cmd.atlas);
+                    DrawGeometry(vertices.Slice(cmd.first, cmd.count), 4, cmd.atlas);
                     break;
                 case UIDrawKind.Triangles:
-                    DrawGeometry(vertices.Slice(cmd.first, cmd.count), DrawMode.Triangles, 3, cmd.atlas);
+                    DrawGeometry(vertices.Slice(cmd.first, cmd.count), 3, cmd.atlas);
                     break;
                 case UIDrawKind.Text:
                     for (int i = 0; i < cmd.count; i++) DrawRun(in runs[cmd.first + i]);
@@ -110,26 +110,29 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawGeometry(ReadOnlySpan<UIVertex> v, DrawMode mode, int perPrimitive, UIAtlas? atlas)
+    void DrawGeometry(ReadOnlySpan<UIVertex> v, int perPrimitive, UIAtlas? atlas)
     {
         uint tex = atlas?.texture is Texture2D t && t.Id != 0 ? t.Id : Rlgl.GetTextureIdDefault();
-        Rlgl.SetTexture(tex);
+        // Everything goes out as quads (a triangle repeats its last corner): rlgl keeps the texture
+        // of a draw call reliably only in quad mode.
         for (int i = 0; i + perPrimitive <= v.Length; i += perPrimitive)
         {
-            Rlgl.CheckRenderBatchLimit(perPrimitive);
-            Rlgl.Begin((int)mode);
-            for (int k = 0; k < perPrimitive; k++)
-            {
-                ref readonly var x = ref v[i + k];
-                var c = ToBytes(x.color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(x.uv.X, x.uv.Y);
-                var w = Screen.ScreenToWindow(x.position);
-                Rlgl.Vertex2f(w.X, w.Y);
-            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.SetTexture(tex);
+            for (int k = 0; k < 4; k++) Emit(in v[i + Math.Min(k, perPrimitive - 1)]);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    static void Emit(in UIVertex x)
+    {
+        var c = ToBytes(x.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(x.uv.X, x.uv.Y);
+        var w = Screen.ScreenToWindow(x.position);
+        Rlgl.Vertex2f(w.X, w.Y);
     }
 
     void DrawRun(in UITextRun run)
@@ -248,9 +251,9 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
             var up = t.billboard ? camUp : t.transform.up;
             t.GetQuad(l.textPixels, l.padPixels, right, up, corners);
             byte ab = (byte)(a * 255f + 0.5f);
-            Rlgl.SetTexture(l.target.Texture.Id);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.SetTexture(l.target.Texture.Id);
             Rlgl.Color4ub(ab, ab, ab, ab);
             // Render textures are stored bottom-up: the quad's top samples v = 1.
             Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(corners[0].X, corners[0].Y, corners[0].Z);
