@@ -23,7 +23,7 @@ public sealed class InputDispatcher
     readonly List<Held> held = new(4);
 
     /// <summary>The canvas input dispatcher.</summary>
-    public static InputDispatcher current { get; private set; } = new();
+    public static InputDispatcher current { get; } = new();
 
     /// <summary>Off: no press, click or claim reaches the UI.</summary>
     public bool enabled
@@ -132,5 +132,10 @@ public sealed class InputDispatcher
         held.Clear();
     }
 
-    internal static void Reset() => current = new InputDispatcher();
+    /// <summary>Back to on with nothing held; the instance stays, so references kept by the game stay valid.</summary>
+    internal static void Reset()
+    {
+        current.held.Clear();
+        current._enabled = true;
+    }
 }

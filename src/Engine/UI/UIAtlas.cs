@@ -94,14 +94,18 @@ public sealed class UIAtlas
     {
         if (pixels != null) return pixels;
         var buffer = new Vector4[width * height];
-        var painter = new AtlasPainter(buffer, width);
-        foreach (var (sprite, paint) in recipes)
+        // Cells (with their padding) are disjoint, so they paint in parallel.
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<(string name, Exception error)>();
+        Parallel.For(0, recipes.Count, i =>
         {
+            var (sprite, paint) = recipes[i];
+            var painter = new AtlasPainter(buffer, width);
             painter.Begin(sprite);
             try { paint(painter); }
-            catch (Exception e) { Log.Exception(e, "Painting UI sprite " + sprite.name); }
-        }
-        painter.BleedColours(CellPadding);
+            catch (Exception e) { failures.Enqueue((sprite.name, e)); }
+        });
+        foreach (var (name, error) in failures) Log.Exception(error, "Painting UI sprite " + name);
+        new AtlasPainter(buffer, width).BleedColours(CellPadding);
         var bytes = new byte[width * height * 4];
         for (int i = 0; i < buffer.Length; i++)
         {
