@@ -1,3 +1,4 @@
+// How an image shows a partial fill amount.
 namespace BrawnDash.Engine.UI;
 
 /// <summary>How an image shows a partial fillAmount.</summary>

@@ -1,3 +1,4 @@
+// The two faces of the UI font.
 namespace BrawnDash.Engine.UI;
 
 /// <summary>Face of the UI font.</summary>

@@ -1,3 +1,4 @@
+// Line wrapping of UI texts.
 namespace BrawnDash.Engine.UI;
 
 /// <summary>Whether a text breaks its lines at the rectangle's width.</summary>

@@ -1,3 +1,4 @@
+// The seam between the UI and the graphics device; the raylib backend implements it.
 namespace BrawnDash.Engine.UI;
 
 /// <summary>What the UI needs from a graphics backend (raylib); absent headless.</summary>

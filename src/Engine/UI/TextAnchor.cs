@@ -1,3 +1,4 @@
+// Alignment of a text block in its rectangle (and of a world label on its origin).
 namespace BrawnDash.Engine.UI;
 
 /// <summary>Where a text block sits in its rectangle.</summary>

@@ -1,3 +1,4 @@
+// An entry of the frame's UI draw list.
 namespace BrawnDash.Engine.UI;
 
 internal enum UIDrawKind

@@ -1,3 +1,4 @@
+// One line of a text as the draw list carries it to the backend.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 

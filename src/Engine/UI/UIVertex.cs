@@ -1,3 +1,4 @@
+// A vertex of the UI draw list.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
