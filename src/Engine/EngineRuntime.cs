@@ -8,6 +8,7 @@ using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.Track;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Engine.UI;
 
 namespace BrawnDash.Engine;
 
@@ -56,5 +57,6 @@ public static class EngineRuntime
         SaveStore.Install();
         SaveStore.Open(options.ProfileDirectory);
         RenderSystem.Install(options.Renderer ?? new HeadlessRenderBackend());
+        UISystem.Install();
     }
 }
