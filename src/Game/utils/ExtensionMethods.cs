@@ -1,0 +1,24 @@
+using System.Numerics;
+using BrawnDash.Engine.Tweening;
+using BrawnDash.Engine.UI;
+
+namespace BrawnDash.Game.Utils;
+
+public static class ExtensionMethods
+{
+    static readonly Vector3 DefaultBounce = new(1.15f, 1.15f, 1.15f);
+    const float DefaultBounceSeconds = 0.3f;
+
+    /// <summary>A punch of the element's scale that swings out and back to 1.</summary>
+    public static void BounceOnce(this RectTransform rt) => rt.BounceOnce(DefaultBounce, DefaultBounceSeconds);
+
+    public static void BounceOnce(this RectTransform rt, Vector3 bounce, float duration, float delay = 0f)
+    {
+        rt.gameObject.KillTweens();
+        rt.localScale = Vector3.One;
+        rt.TweenLocalScale(bounce, duration)
+            .SetEase(Ease.Punch)
+            .SetDelay(delay)
+            .OnComplete(() => rt.localScale = Vector3.One);
+    }
+}
