@@ -13,6 +13,9 @@ public sealed record EngineOptions
 
     /// <summary>Input device; none means no input (headless without a script).</summary>
     public IInputDevice? InputDevice { get; init; }
+
+    /// <summary>Physics gives the same results on every run (slower solver); for seeded runs and replays.</summary>
+    public bool DeterministicPhysics { get; init; }
 }
 
 public static class EngineRuntime
@@ -27,6 +30,9 @@ public static class EngineRuntime
         InputSystem.Reset();
         ScreenShake.Reset();
         Core.Random.InitState(options.Seed);
+
+        Physics.Physics.Install();
+        Physics.Physics.deterministic = options.DeterministicPhysics;
 
         if (options.InputDevice != null) InputSystem.SetDevice(options.InputDevice);
         EngineLoop.AddHook(FramePhase.Input, _ => InputSystem.Poll(), order: 0);

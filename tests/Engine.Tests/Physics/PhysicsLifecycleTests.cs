@@ -31,6 +31,18 @@ public class PhysicsLifecycleTests : PhysicsTest
     }
 
     [Fact]
+    public void BootInstallsTheFixedStep()
+    {
+        EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = true });
+        Assert.True(Phys.deterministic);
+        var crate = Box("crate", new Vector3(0, 5, 0), Vector3.One);
+        Body(crate);
+        StepFrames(30);
+        Assert.Equal(30, Phys.stepCount);
+        Assert.True(crate.transform.position.Y < 4f);
+    }
+
+    [Fact]
     public void RemovedComponentsLeaveTheWorld()
     {
         var crate = Box("crate", Vector3.Zero, Vector3.One);
