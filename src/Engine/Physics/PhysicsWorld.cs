@@ -24,6 +24,9 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Friction coefficient of every body and of the ground (the usual engine's default material).</summary>
     const float DefaultFriction = 0.6f;
 
+    /// <summary>Longest kinematic move, in units per step, that is driven by velocity; longer ones are teleports.</summary>
+    const float MaxDrivenStep = 10f;
+
     /// <summary>Offset change, in units, below which a child collider's place on its body is left alone.</summary>
     const float OffsetTolerance = 1e-4f;
 
@@ -151,9 +154,10 @@ internal sealed class PhysicsWorld : IDisposable
                 rb.syncedVersion = version;
                 var pos = t.position.ToJ();
                 var rot = t.rotation.ToJ();
-                if (rb.isKinematic)
+                var move = pos - b.Position;
+                if (rb.isKinematic && !rb.placeNext && move.LengthSquared() <= MaxDrivenStep * MaxDrivenStep)
                 {
-                    b.Velocity = (pos - b.Position) * (1f / dt);
+                    b.Velocity = move * (1f / dt);
                     b.AngularVelocity = JitterMath.AngularVelocity(b.Orientation, rot, dt);
                     rb.driving = true;
                 }
@@ -161,7 +165,14 @@ internal sealed class PhysicsWorld : IDisposable
                 {
                     b.Position = pos;
                     b.Orientation = rot;
+                    if (rb.isKinematic && rb.driving)
+                    {
+                        b.Velocity = JVector.Zero;
+                        b.AngularVelocity = JVector.Zero;
+                        rb.driving = false;
+                    }
                 }
+                rb.placeNext = false;
                 MarkMoved(rb);
             }
             else if (rb.driving)

@@ -1,7 +1,9 @@
 // A rigid body: the colliders of its object and of children without a body of their own move with
 // it. Dynamic bodies are moved by the simulation and write their pose back to the transform after
 // each step; kinematic bodies follow their transform, driven by velocity so that momentum carries
-// over when they turn dynamic. Every property may be set before the body joins the world.
+// over when they turn dynamic (a body just made kinematic, or moved very far, is placed instead,
+// so a frozen ragdoll snapped back to a pose does not sweep through what lies between). Every
+// property may be set before the body joins the world.
 // Depends on Core and the physics world (Jitter2).
 using System.Numerics;
 using BrawnDash.Engine.Core;
@@ -32,6 +34,8 @@ public sealed class Rigidbody : Behaviour
     internal int collisionGroup;
     internal int syncedVersion;
     internal bool driving;
+    /// <summary>The next push places the kinematic body instead of driving it (just frozen or just joined).</summary>
+    internal bool placeNext;
     internal int depth;
 
     public bool useGravity
@@ -62,6 +66,7 @@ public sealed class Rigidbody : Behaviour
                 {
                     body.Velocity = JVector.Zero;
                     body.AngularVelocity = JVector.Zero;
+                    placeNext = true;
                 }
                 driving = false;
                 world?.MarkMoved(this);
@@ -157,6 +162,7 @@ public sealed class Rigidbody : Behaviour
             case ForceMode.Impulse: body.ApplyImpulse(f); break;
             case ForceMode.VelocityChange: body.Velocity += f; break;
         }
+        if (!body.IsActive) body.SetActivationState(true);
     }
 
     /// <summary>Turns the body (world-space axis, magnitude in the mode's units); ignored while kinematic or outside the world.</summary>
@@ -166,15 +172,13 @@ public sealed class Rigidbody : Behaviour
         var t = torque.ToJ();
         switch (mode)
         {
-            case ForceMode.Force:
-                body.Torque += t;
-                if (!body.IsActive) body.SetActivationState(true);
-                break;
+            case ForceMode.Force: body.Torque += t; break;
             case ForceMode.Acceleration: body.AngularVelocity += t * Time.fixedDeltaTime; break;
             case ForceMode.Impulse: body.AngularVelocity += ThroughInverseInertia(t); break;
             case ForceMode.VelocityChange: body.AngularVelocity += t; break;
         }
         LimitSpin();
+        if (!body.IsActive) body.SetActivationState(true);
     }
 
     protected internal sealed override void OnEnable() => Physics.World.AddRigidbody(this);

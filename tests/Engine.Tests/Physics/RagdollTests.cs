@@ -84,6 +84,15 @@ public class RagdollTests : PhysicsTest
         Assert.Equal(upperHeld, upper.transform.position);
         Assert.Equal(lowerHeld, lower.transform.position);
         Assert.Equal(Vector3.Zero, lower.velocity);
+
+        // Snapped back to a pose (a revive): placed at once, not swept through the space between.
+        upper.transform.SetPositionAndRotation(new Vector3(0, 3, 0), Quaternion.Identity);
+        lower.transform.localRotation = Quaternion.Identity;
+        StepFrames(1);
+        Assert.True(Vector3.Distance(new Vector3(0, 3, 0), upper.position) < 1e-4f);
+        Assert.Equal(Vector3.Zero, upper.velocity);
+        StepFrames(10);
+        Assert.Equal(new Vector3(0, 3, 0), upper.transform.position);
     }
 
     [Fact]

@@ -104,6 +104,20 @@ public class TriggerTests : PhysicsTest
     }
 
     [Fact]
+    public void OneLongStepStillSweepsThroughAThinTrigger()
+    {
+        var wall = Box("wall", new Vector3(0, 0, 3.5f), new Vector3(4, 4, 0.2f), trigger: true);
+        wall.gameObject.AddComponent<TriggerProbe>();
+        var ball = Make<SphereCollider>("ball", Vector3.Zero);
+        Body(ball, gravity: false).velocity = new Vector3(0, 0, 60);
+
+        Phys.Simulate(0.1f);
+
+        Assert.True(ball.transform.position.Z > 5.5f);
+        Assert.Equal(new[] { "wall>ball" }, TriggerProbe.Heard);
+    }
+
+    [Fact]
     public void DisabledOrInactiveCollidersFireNothing()
     {
         var gate = Box("gate", Vector3.Zero, Vector3.One, trigger: true);
