@@ -113,7 +113,7 @@ internal sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.isTrigger != c.simTrigger || c.cachedObject.layer != c.simLayer) FlagsChanged(c);
+            if (c.isTrigger != c.simTrigger || (c.cachedObject.layer & 31) != c.simLayer) FlagsChanged(c);
 
             var t = c.cachedTransform;
             int version = t.Version;
