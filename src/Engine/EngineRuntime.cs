@@ -26,6 +26,9 @@ public sealed record EngineOptions
     /// <summary>Render backend (the raylib window's); none means headless: simulated, not drawn.</summary>
     public IRenderBackend? Renderer { get; init; }
 
+    /// <summary>Physics gives the same results on every run (slower solver); for seeded runs and replays.</summary>
+    public bool DeterministicPhysics { get; init; }
+
     /// <summary>Folder of the save and other player data; null for the user's data directory.</summary>
     public string? ProfileDirectory { get; init; }
 }
@@ -52,6 +55,8 @@ public static class EngineRuntime
         AudioPlayer.Install();
         if (options.AudioBackend != null) AudioPlayer.UseBackend(options.AudioBackend);
         Haptics.Haptics.Install();
+        Physics.Physics.Install();
+        Physics.Physics.deterministic = options.DeterministicPhysics;
         Tweens.Install();
         AnimationSystem.Install();
         SaveStore.Install();

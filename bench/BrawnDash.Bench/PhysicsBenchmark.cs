@@ -1,0 +1,219 @@
+// Physics step cost of a busy level: 2,000 static colliders along a track, 50 triggers moved by
+// code every step, and ten walls of 60 kinematic bricks (600) that get blasted into dynamic
+// bodies; the bricks of a wall touch, so every contact pair starts at the blast. Two blasts are
+// measured, each in a fresh world:
+//   single: every brick gets an impulse and torque in one frame (the worst case);
+//   spread: wall by wall, 0.1 s apart, as the runner meets them: 12 bricks near the impact are
+//           blasted, the other 48 just drop.
+// Step times are wall-clock times of Physics.Simulate; allocations are the bench thread's bytes.
+using System.Diagnostics;
+using System.Numerics;
+using BrawnDash.Engine;
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
+
+namespace BrawnDash.Bench;
+
+public sealed class PhysicsBenchmark : IBenchmark
+{
+    const int StaticColliders = 2000;
+    const int MovingTriggers = 50;
+    const int Walls = 10;
+    const int BricksPerRow = 10;
+    const int BrickRows = 6;
+    /// <summary>Bricks near the impact point that a game-like blast pushes (the rest drop).</summary>
+    const int BlastedPerWall = 12;
+    /// <summary>Frames between walls in the spread blast (0.1 s at 60 Hz).</summary>
+    const int FramesBetweenWalls = 6;
+    const float TriggerSpeed = 12f;
+    const float TrackLength = 600f;
+    const float Dt = 1f / 60f;
+
+    public string Verb => "physics";
+    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads] [--deterministic] [--substeps N]";
+
+    sealed class Level
+    {
+        public readonly List<Transform> triggers = new();
+        public readonly List<List<Rigidbody>> walls = new();
+        public readonly List<TriggerCounter> counters = new();
+    }
+
+    public int Run(string[] args)
+    {
+        int steps = 360;
+        bool threads = false, deterministic = false;
+        int substeps = Physics.DefaultSubstepCount;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--steps" when i + 1 < args.Length: steps = Math.Max(300, int.Parse(args[++i])); break;
+                case "--threads": threads = true; break;
+                case "--deterministic": deterministic = true; break;
+                case "--substeps" when i + 1 < args.Length: substeps = int.Parse(args[++i]); break;
+                default:
+                    Console.Error.WriteLine("unknown option " + args[i]);
+                    return 1;
+            }
+        }
+
+        Log.Echo = false;
+        // A quiet first run, so the figures below measure jitted code.
+        Measure("single", 120, threads, deterministic, substeps, print: false);
+        Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
+                          $"{steps} measured steps; threads {(threads ? "on" : "off")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
+        Console.WriteLine();
+        Measure("single", steps, threads, deterministic, substeps);
+        Console.WriteLine();
+        Measure("spread", steps, threads, deterministic, substeps);
+        EngineLoop.Reset();
+        return 0;
+    }
+
+    static void Measure(string mode, int steps, bool threads, bool deterministic, int substeps, bool print = true)
+    {
+        EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = deterministic });
+        Physics.multithreaded = threads;
+        Physics.substepCount = substeps;
+        var level = Build();
+
+        // Let the triggers run and the kinematic bricks fall asleep.
+        var idle = new StepStats("idle (bricks kinematic)");
+        int frame = 0;
+        for (int i = 0; i < 240; i++, frame++)
+        {
+            double ms = Step(level, frame);
+            if (i >= 120) idle.Add(ms);
+        }
+
+        var blast = new StepStats($"{mode}: first 3 steps");
+        var after = new StepStats($"{mode}: {steps} steps from the blast");
+        var late = new StepStats($"{mode}: last 200 of them");
+        long bytes = 0, lateBytes = 0;
+        for (int i = 0; i < steps; i++, frame++)
+        {
+            if (mode == "single" && i == 0)
+                for (int w = 0; w < Walls; w++) BlastWall(level.walls[w], all: true);
+            else if (mode == "spread" && i % FramesBetweenWalls == 0 && i / FramesBetweenWalls < Walls)
+                BlastWall(level.walls[i / FramesBetweenWalls], all: false);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double ms = Step(level, frame);
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += stepBytes;
+            after.Add(ms);
+            if (i < 3) blast.Add(ms);
+            if (i >= steps - 200)
+            {
+                late.Add(ms);
+                lateBytes += stepBytes;
+            }
+        }
+        if (!print) return;
+        int awake = level.walls.Sum(w => w.Count(rb => !rb.IsSleeping()));
+        Console.WriteLine(idle);
+        Console.WriteLine(blast + "   [" + string.Join(", ", blast.Values.Select(v => v.ToString("F2"))) + "]");
+        Console.WriteLine(after);
+        Console.WriteLine(late);
+        Console.WriteLine($"{mode}: allocated {bytes / (double)steps:F1} B/step over all {steps} steps, {lateBytes / 200.0:F1} B/step over the last 200; " +
+                          $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}");
+    }
+
+    static double Step(Level level, int frame)
+    {
+        // Triggers run along the track like runners and wrap at its end.
+        for (int i = 0; i < level.triggers.Count; i++)
+        {
+            var t = level.triggers[i];
+            var p = t.position;
+            p.Z += TriggerSpeed * Dt;
+            if (p.Z > TrackLength) p.Z -= TrackLength;
+            p.X = MathF.Sin(frame * 0.05f + i) * 3f + (i % 10 - 4.5f) * 2.4f;
+            t.position = p;
+        }
+        long start = Stopwatch.GetTimestamp();
+        Physics.Simulate(Dt);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static Level Build()
+    {
+        var level = new Level();
+        Physics.AddGroundPlane(0f);
+
+        // Roadside blocks, posts and lamps along both sides of a 24-unit track.
+        for (int i = 0; i < StaticColliders; i++)
+        {
+            int row = i / 20, col = i % 20;
+            float side = col < 10 ? -1f : 1f;
+            float x = side * (14f + (col % 10) * 2.5f);
+            var go = new GameObject("static");
+            go.transform.position = new Vector3(x, 0.5f + (i % 3) * 0.25f, row * (TrackLength / (StaticColliders / 20)));
+            switch (i % 3)
+            {
+                case 0: go.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 2f); break;
+                case 1: go.AddComponent<SphereCollider>().radius = 0.6f; break;
+                default: go.AddComponent<CapsuleCollider>().height = 1.5f; break;
+            }
+        }
+
+        for (int i = 0; i < MovingTriggers; i++)
+        {
+            var go = new GameObject("runner") { layer = LayerMask.Player };
+            go.transform.position = new Vector3((i % 10 - 4.5f) * 2.4f, 1f, i * (TrackLength / MovingTriggers));
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.isTrigger = true;
+            level.counters.Add(go.AddComponent<TriggerCounter>());
+            level.triggers.Add(go.transform);
+        }
+
+        for (int w = 0; w < Walls; w++)
+        {
+            var root = new GameObject("wall");
+            root.transform.position = new Vector3(0f, 0f, 40f + w * 50f);
+            var bricks = new List<Rigidbody>();
+            for (int row = 0; row < BrickRows; row++)
+            for (int col = 0; col < BricksPerRow; col++)
+            {
+                var go = new GameObject("brick", root.transform) { layer = LayerMask.LevelStuff };
+                go.transform.localPosition = new Vector3((col - (BricksPerRow - 1) * 0.5f) * 1f + (row % 2) * 0.25f, 0.25f + row * 0.5f, 0f);
+                go.AddComponent<BoxCollider>().size = new Vector3(1f, 0.5f, 0.5f);
+                var rb = go.AddComponent<Rigidbody>();
+                rb.isKinematic = true;
+                rb.useGravity = false;
+                bricks.Add(rb);
+            }
+            level.walls.Add(bricks);
+        }
+        return level;
+    }
+
+    /// <summary>The game's wall break: bricks near the impact get impulse force and torque, the rest drop.</summary>
+    static void BlastWall(List<Rigidbody> bricks, bool all)
+    {
+        var centre = bricks[0].transform.parent!.position + new Vector3(0f, 1.5f, -1f);
+        var forward = Vector3.UnitZ;
+        var near = all ? bricks : bricks.OrderBy(b => Vector3.DistanceSquared(b.transform.position, centre)).Take(BlastedPerWall).ToList();
+        foreach (var rb in bricks)
+        {
+            rb.useGravity = true;
+            rb.isKinematic = false;
+            rb.velocity = Vector3.Zero;
+        }
+        foreach (var rb in near)
+        {
+            var v = (Vector3.Normalize(rb.transform.position - centre) + forward) * 10f;
+            v.Y = MathF.Abs(v.Y);
+            rb.AddForce(v, ForceMode.Impulse);
+            rb.AddTorque(v, ForceMode.Impulse);
+        }
+    }
+
+    sealed class TriggerCounter : Behaviour
+    {
+        public int count;
+
+        public override void OnTriggerEnter(Collider other) => count++;
+    }
+}

@@ -1,0 +1,22 @@
+// Benchmarks of the engine, one verb each:
+//   dotnet run -c Release --project bench/BrawnDash.Bench -- <verb> [options]
+// Add a benchmark by implementing IBenchmark and listing it below.
+using BrawnDash.Bench;
+
+IBenchmark[] benchmarks =
+[
+    new PhysicsBenchmark(),
+];
+
+if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+{
+    Console.WriteLine("usage: BrawnDash.Bench <verb> [options]");
+    foreach (var b in benchmarks) Console.WriteLine($"  {b.Verb,-12} {b.Description}");
+    return args.Length == 0 ? 1 : 0;
+}
+
+foreach (var b in benchmarks)
+    if (b.Verb == args[0]) return b.Run(args[1..]);
+
+Console.Error.WriteLine($"unknown verb '{args[0]}'; try --help");
+return 1;

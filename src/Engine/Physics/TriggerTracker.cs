@@ -1,0 +1,173 @@
+// Trigger overlaps, found by the engine itself after each step (Jitter2 reports no contacts
+// between two non-dynamic bodies, and triggers make no contacts at all). Each enabled trigger
+// queries the broad-phase tree with its box, swept back to where it was at the previous pass;
+// colliders that moved further than their own width in one step also look for triggers along
+// their path, so nothing fast skips a thin trigger. A pair reports once when it starts to
+// overlap and again only after it stopped. Pairs of two colliders that did not move keep their
+// state without a test. Callbacks run after the pass, on every behaviour of both objects.
+// Depends on the physics world (Jitter2).
+using BrawnDash.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace BrawnDash.Engine.Physics;
+
+internal sealed class TriggerTracker(PhysicsWorld world)
+{
+    readonly struct Enter(Collider trigger, Collider other)
+    {
+        public readonly Collider Trigger = trigger;
+        public readonly Collider Other = other;
+        public readonly int TriggerSerial = trigger.serial;
+        public readonly int OtherSerial = other.serial;
+    }
+
+    HashSet<long> previous = new();
+    HashSet<long> current = new();
+    readonly HashSet<long> tested = new();
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<Enter> enters = new();
+    readonly List<Behaviour> receivers = new();
+
+    /// <summary>Finds this pass's overlapping pairs and queues the new ones.</summary>
+    public void Collect()
+    {
+        tested.Clear();
+        current.Clear();
+        enters.Clear();
+        var tree = world.jitter.DynamicTree;
+        int pass = world.pass;
+
+        var triggers = world.triggers;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            if (!IsLive(t)) continue;
+            bool tMoved = t.movedPass == pass;
+            var box = tMoved ? SweptBox(t) : t.shape!.WorldBoundingBox;
+            Query(tree, box);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not ColliderShape cs || cs.Owner == t) continue;
+                Consider(t, tMoved, cs.Owner, pass);
+            }
+        }
+
+        // Fast solid colliders: a stationary trigger's own box would not see them pass.
+        var moved = world.moved;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            if (c.simTrigger || !IsLive(c)) continue;
+            var step = c.body!.Position - c.sweepFrom;
+            if (step.LengthSquared() <= c.minWidth * c.minWidth) continue;
+            Query(tree, SweptBox(c));
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not ColliderShape cs || !cs.Owner.simTrigger || cs.Owner == c) continue;
+                var t = cs.Owner;
+                if (IsLive(t)) Consider(t, t.movedPass == pass, c, pass);
+            }
+        }
+        candidates.Clear();
+        (previous, current) = (current, previous);
+    }
+
+    void Consider(Collider t, bool tMoved, Collider c, int pass)
+    {
+        if (!IsLive(c) || !Pairable(t, c)) return;
+        long key = Key(t.serial, c.serial);
+        if (!tested.Add(key)) return;
+        bool was = previous.Contains(key);
+        if (!tMoved && c.movedPass != pass)
+        {
+            if (was) current.Add(key);
+            return;
+        }
+        if (Overlaps(t, c))
+        {
+            current.Add(key);
+            if (!was) enters.Add(new Enter(t, c));
+        }
+        else if (!was && SweptHit(t, c)) enters.Add(new Enter(t, c));
+    }
+
+    /// <summary>Calls OnTriggerEnter on both sides of each new pair; changes made by a callback are safe.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < enters.Count; i++)
+        {
+            var e = enters[i];
+            if (!StillThere(e.Trigger, e.TriggerSerial) || !StillThere(e.Other, e.OtherSerial)) continue;
+            Notify(e.Trigger.cachedObject, e.Other);
+            Notify(e.Other.cachedObject, e.Trigger);
+        }
+        enters.Clear();
+    }
+
+    /// <summary>Every behaviour of the object hears of the other collider, disabled ones too (they may enable themselves).</summary>
+    void Notify(GameObject target, Collider other)
+    {
+        if (!target.activeInHierarchy) return;
+        receivers.Clear();
+        target.GetComponents(receivers);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var b = receivers[i];
+            if (b.IsDestroyed || !target.activeInHierarchy) continue;
+            try { b.OnTriggerEnter(other); }
+            catch (Exception e) { Log.Exception(e, "OnTriggerEnter of " + b.GetType().Name + " on " + target.name); }
+        }
+        receivers.Clear();
+    }
+
+    bool StillThere(Collider c, int serial) => c.world == world && c.serial == serial && IsLive(c);
+
+    static bool IsLive(Collider c) => !c.IsDestroyed && c.cachedObject.activeInHierarchy;
+
+    /// <summary>Colliders of one object or one body never trigger each other; the layer matrix applies.</summary>
+    static bool Pairable(Collider a, Collider b) =>
+        a.cachedObject != b.cachedObject && a.body != b.body && LayerCollisionMatrix.Collides(a.simLayer, b.simLayer);
+
+    static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    void Query(DynamicTree tree, in JBoundingBox box)
+    {
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        tree.Query(ref sink, box);
+    }
+
+    static JBoundingBox SweptBox(Collider c)
+    {
+        var box = c.shape!.WorldBoundingBox;
+        var back = c.sweepFrom - c.body!.Position;
+        var min = box.Min + back;
+        var max = box.Max + back;
+        return new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max));
+    }
+
+    static bool Overlaps(Collider a, Collider b)
+    {
+        var sa = a.shape!;
+        var sb = b.shape!;
+        var ba = a.body!;
+        var bb = b.body!;
+        return NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    /// <summary>Did the two shapes touch somewhere between the previous pass and now (translation only)?</summary>
+    static bool SweptHit(Collider a, Collider b)
+    {
+        var ba = a.body!;
+        var bb = b.body!;
+        var stepA = ba.Position - a.sweepFrom;
+        var stepB = bb.Position - b.sweepFrom;
+        if ((stepA - stepB).LengthSquared() < 1e-12f) return false;
+        var sa = a.shape!;
+        var sb = b.shape!;
+        bool hit = NarrowPhase.Sweep(sa, sb, ba.Orientation, bb.Orientation, a.sweepFrom, b.sweepFrom, stepA, stepB,
+            out _, out _, out _, out float lambda);
+        return hit && lambda <= 1f;
+    }
+}
