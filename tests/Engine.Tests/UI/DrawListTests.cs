@@ -219,7 +219,8 @@ public class DrawListTests : UITest
             With<Button>(img.rectTransform!);
         }
         finger.Down(1, new Vector2(20, 60));
-        StepFrames(1);
+        // A few warm frames: other systems (the physics world) allocate on their first steps.
+        StepFrames(3);
         UIRenderer.Build();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++)
