@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Haptics;
+using BrawnDash.Engine.Tweening;
+using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Player;
+
+namespace BrawnDash.Game.Gameplay.Obstacles;
+
+/// <summary>
+/// One wall of the finish row, marked with its coin multiplier. The character pushes through walls
+/// 1 to H − 1 and ends the level at wall H; walls past the unlocked multipliers are locked by a door.
+/// </summary>
+public sealed class ObstacleBrickWallFinish : ObstacleBase
+{
+    /// <summary>The wall turns into loose bricks when the character is this close, units.</summary>
+    const float ActivateDistance = 30f;
+    /// <summary>The blast centre lies this far ahead of the character's chest along the wall's forward.</summary>
+    const float BlastAhead = 4f;
+    /// <summary>Local height the multiplier rises to while it fades, and the fade's length in seconds.</summary>
+    const float TextRiseHeight = 11f;
+    const float TextFadeSeconds = 0.3f;
+    /// <summary>Push of the last wall's remaining bricks when the level ends.</summary>
+    const float LastWallPush = 5f;
+
+    public List<Brick> _allBricks = new();
+    public WorldText? planeText;
+    public Transform? fullWall;
+    public Transform? bricksRoot;
+    public Template<ParticlesPoolObject>? _fxLink;
+    public Transform? blockDoor;
+    public bool isBlockedDOor;
+    public int thisWallIndex;
+    public float xUp;
+
+    bool isWallActivated = true;
+
+    public bool IsWallActivated
+    {
+        get => isWallActivated;
+        set
+        {
+            if (value == isWallActivated) return;
+            isWallActivated = value;
+            fullWall?.gameObject.SetActive(!value);
+            bricksRoot?.gameObject.SetActive(value);
+        }
+    }
+
+    public override void OnCreateObstacle()
+    {
+        var level = LevelManager.Instance.CurrentLevelData;
+        int i = level.finishWallSpawned;
+        if (planeText != null) planeText.color = GameCameraController.Instance.GetTabloColor(i);
+        level.finishWallSpawned = i + 1;
+        thisWallIndex = i + 1;
+
+        var upgrades = UpgradeManager.Instance;
+        if (upgrades.XUpLevel < thisWallIndex)
+        {
+            isBlockedDOor = true;
+            planeText?.gameObject.SetActive(false);
+            fullWall?.gameObject.SetActive(false);
+            bricksRoot?.gameObject.SetActive(false);
+            blockDoor?.gameObject.SetActive(true);
+            return;
+        }
+        xUp = upgrades.GetValueForXUpUpgrade(thisWallIndex);
+        if (planeText != null) planeText.text = MultiplierText(xUp);
+        IsWallActivated = false;
+    }
+
+    /// <summary>"X" and the multiplier with exactly one decimal.</summary>
+    public static string MultiplierText(float multiplier) => "X" + multiplier.ToString("0.0", CultureInfo.InvariantCulture);
+
+    protected override void Update()
+    {
+        if (isBlockedDOor || IsWallActivated) return;
+        if (Vector3.Distance(PlayerController.Instance.PlayerPos, CachedTransform.position) < ActivateDistance) IsWallActivated = true;
+    }
+
+    public override void InteractWithObstacle()
+    {
+        if (Interacted) return;
+        Interacted = true;
+        IsWallActivated = true;
+        VibroController.PlayVibro(HapticPreset.SoftImpact);
+
+        var level = LevelManager.Instance.CurrentLevelData;
+        var player = PlayerController.Instance;
+        int h = level.maxWallHit;
+        int left = level.maxWallLeft;
+        level.maxWallLeft = left - 1;
+        if (left - 1 > 0 && thisWallIndex < h)
+        {
+            player.PlayFinishPush(this);
+        }
+        else
+        {
+            player.PlayAnimationState(AnimatorState.AttackRH2);
+            level.FinishWallLevel();
+        }
+        player.UpdateFinishWallSpeed();
+
+        var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
+        var forward = player.PlayerForward;
+        BrickBlast.BlastAround(centre, p => (VectorMath.SafeNormalize(p - centre) + forward) * BrickBlast.Push);
+        BrickBlast.DropRest(_allBricks);
+        if (_fxLink != null)
+        {
+            var fx = _fxLink.Instantiate(CachedTransform.parent);
+            fx.transform.position = centre;
+        }
+        FadeMultiplier();
+    }
+
+    /// <summary>The level ended on this wall: the bricks still standing topple forward.</summary>
+    public void OnLastWallHit()
+    {
+        foreach (var brick in _allBricks)
+        {
+            if (brick == null || brick.IsDroped) continue;
+            var body = brick.BrickBody;
+            var c = brick.BrickCollider;
+            if (c != null) c.enabled = true;
+            brick.IsDroped = true;
+            if (body == null) continue;
+            body.useGravity = true;
+            body.isKinematic = false;
+            var push = VectorMath.SafeNormalize(brick.CachedTransform.forward) * LastWallPush;
+            body.AddForce(push, Engine.Physics.ForceMode.Impulse);
+            body.AddTorque(push, Engine.Physics.ForceMode.Impulse);
+        }
+    }
+
+    void FadeMultiplier()
+    {
+        var text = planeText;
+        if (text == null) return;
+        text.gameObject.KillTweens();
+        text.transform.TweenLocalPositionY(TextRiseHeight, TextFadeSeconds).SetEase(Ease.InCubic);
+        Tweens.Value(text.color.a, 0f, TextFadeSeconds, a => text.color = text.color.WithAlpha(a), text.gameObject);
+    }
+}

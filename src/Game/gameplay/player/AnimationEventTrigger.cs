@@ -1,0 +1,61 @@
+using System.Numerics;
+using BrawnDash.Engine.Animation;
+using BrawnDash.Engine.Core;
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Obstacles;
+
+namespace BrawnDash.Game.Gameplay.Player;
+
+/// <summary>Foot-step dust from the run clip's events, pooled.</summary>
+public sealed class AnimationEventTrigger : BaseBehaviour, IAnimationEventReceiver
+{
+    /// <summary>Name of the clip event of a foot step; its int is 0 for the left foot.</summary>
+    public const string FootEvent = "Foot";
+
+    public Template<ParticlesPoolObject>? _dustFx;
+    public Transform? leftSocket;
+    public Transform? rightSocket;
+    readonly Stack<ParticlesPoolObject> fxDustPool = new();
+    Action<ParticlesPoolObject>? returnToPool;
+
+    public int PooledCount => fxDustPool.Count;
+
+    public void OnAnimationEvent(AnimationEvent evt, AnimationState state)
+    {
+        if (evt.Name == FootEvent) Event_Foot(evt.IntParameter);
+    }
+
+    public void Event_Foot(int foot)
+    {
+        if (foot == 0) FootL();
+        else FootR();
+    }
+
+    public void FootR() => Dust(rightSocket);
+
+    public void FootL() => Dust(leftSocket);
+
+    void Dust(Transform? socket)
+    {
+        ParticlesPoolObject? fx;
+        if (fxDustPool.Count > 0)
+        {
+            fx = fxDustPool.Pop();
+            fx.transform.SetParent(socket, false);
+        }
+        else if (_dustFx != null)
+        {
+            fx = _dustFx.Instantiate(socket);
+        }
+        else
+        {
+            return;
+        }
+        fx.transform.localPosition = Vector3.Zero;
+        returnToPool ??= ReturnToPool;
+        var done = fx;
+        fx.OnCreateFromPool(() => returnToPool(done));
+    }
+
+    void ReturnToPool(ParticlesPoolObject fx) => fxDustPool.Push(fx);
+}
