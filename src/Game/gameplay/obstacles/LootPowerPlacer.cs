@@ -1,0 +1,34 @@
+using System.Numerics;
+using BrawnDash.Game.Core;
+
+namespace BrawnDash.Game.Gameplay.Obstacles;
+
+/// <summary>A power pickup spot of a size; rebuilds when the pickup pack changes.</summary>
+public sealed class LootPowerPlacer : BaseBehaviour
+{
+    public PowerLootType type;
+
+    LootPower? _currentObject;
+
+    public LootPower? CurrentObject => _currentObject;
+
+    protected override void OnEnable() => ObstacleManager.OnPickUpChanged += GeneratePower;
+
+    protected override void OnDisable() => ObstacleManager.OnPickUpChanged -= GeneratePower;
+
+    protected override void Start() => GeneratePower();
+
+    void GeneratePower()
+    {
+        if (_currentObject != null)
+        {
+            Destroy(_currentObject.gameObject);
+            _currentObject = null;
+        }
+        var template = ObstacleManager.Instance.GetLootPowerLink(type);
+        if (template == null) return;
+        _currentObject = template.Instantiate(CachedTransform);
+        _currentObject.OnLootPowerCreated(type);
+        _currentObject.transform.localRotation = Quaternion.Identity;
+    }
+}
