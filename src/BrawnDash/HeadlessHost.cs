@@ -2,6 +2,7 @@
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
+using BrawnDash.Game;
 
 namespace BrawnDash;
 
@@ -11,9 +12,8 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options)
     {
-        EngineRuntime.Boot(new EngineOptions { Seed = options.Seed });
-        RaylibLoadingPlaceholder.Register();
-        SceneManager.LoadNow(RaylibLoadingPlaceholder.SceneName);
+        EngineRuntime.Boot(new EngineOptions { Seed = options.Seed, ProfileDirectory = options.ProfileDirectory, DeterministicPhysics = true });
+        GameApp.Start(options.SettingsFile);
 
         int frames = options.Frames < 0 ? HostOptions.DefaultHeadlessFrames : options.Frames;
         var stats = new FrameStats();
@@ -27,6 +27,7 @@ public static class HeadlessHost
             stats.Add(clock.Elapsed.TotalMilliseconds - start, -1, bytes);
         }
         Console.WriteLine(stats.Summary());
+        EngineRuntime.Shutdown();
         return 0;
     }
 }

@@ -5,7 +5,9 @@
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering.Raylib;
+using BrawnDash.Game;
 
 namespace BrawnDash;
 
@@ -30,11 +32,17 @@ public static class WindowHost
             Fullscreen = options.Fullscreen,
         });
         using var backend = new RaylibRenderBackend(window);
-        // The raylib input device plugs in here once it exists (EngineOptions.InputDevice).
-        EngineRuntime.Boot(new EngineOptions { Seed = options.Seed, Renderer = backend });
+        using var input = new RaylibInputDevice(() => window.IsOpen);
+        EngineRuntime.Boot(new EngineOptions
+        {
+            Seed = options.Seed,
+            Renderer = backend,
+            InputDevice = input,
+            AudioBackend = new Engine.Audio.RaylibAudioBackend(),
+            ProfileDirectory = options.ProfileDirectory,
+        });
         Time.targetFrameRate = TargetFrameRate;
-        RaylibLoadingPlaceholder.Register();
-        SceneManager.LoadNow(RaylibLoadingPlaceholder.SceneName);
+        GameApp.Start(options.SettingsFile);
 
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
@@ -78,6 +86,7 @@ public static class WindowHost
             deadline = Pace(clock, deadline);
         }
         Console.WriteLine(stats.Summary());
+        EngineRuntime.Shutdown();
         return exitCode;
     }
 

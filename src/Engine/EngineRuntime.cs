@@ -64,4 +64,12 @@ public static class EngineRuntime
         RenderSystem.Install(options.Renderer ?? new HeadlessRenderBackend());
         UISystem.Install();
     }
+
+    /// <summary>Writes pending saves and frees device resources; the host calls it before closing the window.</summary>
+    public static void Shutdown()
+    {
+        SaveStore.Flush();
+        AudioPlayer.Shutdown();
+        UISystem.Shutdown();
+    }
 }
