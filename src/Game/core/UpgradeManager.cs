@@ -53,6 +53,25 @@ public sealed class UpgradeManager : SceneSingleton<UpgradeManager>
     /// <summary>The power level as the player sees it (a new player sees 1); counted from the multiplier table's start level.</summary>
     public int GetCurrentPowerLevel() => XPowerLevel + 1 - XMpConfig.startFromLevel;
 
+    /// <summary>A table price in whole coins (the fraction is dropped).</summary>
+    public static int PriceInCoins(float price) => (int)price;
+
+    /// <summary>Buys the next power level with coins; false (and nothing changes) when the wallet is short.</summary>
+    public bool TryBuyPowerWithCoins() => TryBuy(GetCostForPowerUpgrade(XPowerLevel), "UpgradePower", () => XPowerLevel += 1);
+
+    /// <summary>Buys the next coin-multiplier level with coins; false when the wallet is short.</summary>
+    public bool TryBuyXUpWithCoins() => TryBuy(GetCostForXUpUpgrade(XUpLevel), "UpgradeXUP", () => XUpLevel += 1);
+
+    static bool TryBuy(float price, string place, Action raise)
+    {
+        int cost = PriceInCoins(price);
+        var wallet = PlayerManager.Instance;
+        if (wallet.Coins < cost) return false;
+        wallet.AddCoins(-cost, place);
+        raise();
+        return true;
+    }
+
     static void SetLevel(string key, int stored, int value)
     {
         if (value <= 0 || value == stored) return;
