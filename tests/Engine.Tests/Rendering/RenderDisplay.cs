@@ -9,6 +9,9 @@ internal static class RenderDisplay
 {
     const int SigTerm = 15;
 
+    /// <summary>Display numbers tried when another Xvfb takes the free one first.</summary>
+    const int StartAttempts = 5;
+
     [DllImport("libc", EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
 
@@ -53,27 +56,43 @@ internal static class RenderDisplay
             return null;
         }
         int n = 100 + Environment.ProcessId % 500;
-        while (File.Exists($"/tmp/.X{n}-lock")) n++;
-        string display = ":" + n;
+        for (int attempt = 0; attempt < StartAttempts; attempt++, n++)
+        {
+            while (File.Exists($"/tmp/.X{n}-lock")) n++;
+            var p = Start(xvfb, ":" + n);
+            if (p != null) return p;
+        }
+        problem = $"Xvfb did not start (tried {StartAttempts} display numbers up to :{n - 1})";
+        return null;
+    }
+
+    /// <summary>Starts Xvfb on the display and points DISPLAY at it once it accepts GLX clients.</summary>
+    static Process? Start(string xvfb, string display)
+    {
         var p = Process.Start(new ProcessStartInfo(xvfb, $"{display} -screen 0 1080x1920x24 -nolisten tcp")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         });
+        if (p == null) return null;
+        // Drained so a chatty server never blocks on a full pipe.
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(15))
+        while (clock.Elapsed < TimeSpan.FromSeconds(15) && !p.HasExited)
         {
             if (DisplayProbe.IsAvailable(display, out _))
             {
                 RaylibNative.SetEnvironment("DISPLAY", display);
                 return p;
             }
-            if (p == null || p.HasExited) break;
             Thread.Sleep(50);
         }
-        problem = "Xvfb did not start on " + display;
-        if (p != null) Stop(p);
+        Stop(p);
+        p.Dispose();
         return null;
     }
 

@@ -1,79 +1,27 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Runtime.ExceptionServices;
 using BrawnDash.Engine.Rendering.Raylib;
 
 namespace BrawnDash.Engine.Tests.Rendering;
 
 /// <summary>
-/// One real window for the whole test run (raylib is global). Its GL context belongs to the
-/// thread that opened it, so every call that touches the window runs on one dedicated thread.
+/// The render tests' handle on the shared test window. Every call that touches the window goes
+/// through <see cref="Run"/>, which runs it on the window's thread. The window outlives this
+/// fixture (it is the process's one window, also used by the UI pixel tests).
 /// </summary>
-public sealed class RenderWindowFixture : IDisposable
+public sealed class RenderWindowFixture
 {
-    /// <summary>Window size of the tests (portrait 9:16, small enough for any desktop).</summary>
-    public const int Width = 360;
-    public const int Height = 640;
+    public const int Width = SharedWindowFixture.Width;
+    public const int Height = SharedWindowFixture.Height;
 
-    readonly BlockingCollection<Action> work = new();
-    readonly Thread thread;
-    readonly Process? xvfb;
+    // Opened on first use, so a run whose window tests are all skipped starts nothing.
+    static SharedWindowFixture Shared => SharedWindowFixture.Instance;
 
-    public RaylibWindow? Window { get; private set; }
-    public RaylibRenderBackend? Backend { get; private set; }
+    public RaylibWindow? Window => Shared.Window;
+    public RaylibRenderBackend? Backend => Shared.Backend;
 
     /// <summary>Why no window could be opened, or null.</summary>
-    public string? Problem { get; }
+    public string? Problem => Shared.Problem;
 
-    public RenderWindowFixture()
-    {
-        thread = new Thread(() => { foreach (var a in work.GetConsumingEnumerable()) a(); }) { IsBackground = true, Name = "Render tests" };
-        thread.Start();
-        if (!RenderDisplay.CanHaveDisplay(out _)) return;
-        xvfb = RenderDisplay.Acquire(out var problem);
-        Problem = problem;
-        if (problem != null) return;
-        Run(() =>
-        {
-            Window = RaylibWindow.Open(new RaylibWindow.Settings { Width = Width, Height = Height, Title = "BrawnDash tests" });
-            Backend = new RaylibRenderBackend(Window);
-        });
-    }
+    public void Run(Action action) => Shared.Run(action);
 
-    public void Run(Action action)
-    {
-        Exception? error = null;
-        using var done = new ManualResetEventSlim();
-        work.Add(() =>
-        {
-            try { action(); }
-            catch (Exception e) { error = e; }
-            finally { done.Set(); }
-        });
-        done.Wait();
-        if (error != null) ExceptionDispatchInfo.Capture(error).Throw();
-    }
-
-    public T Run<T>(Func<T> f)
-    {
-        T result = default!;
-        Run(() => { result = f(); });
-        return result;
-    }
-
-    public void Dispose()
-    {
-        Run(() =>
-        {
-            Backend?.Dispose();
-            Window?.Dispose();
-        });
-        work.CompleteAdding();
-        thread.Join();
-        if (xvfb != null)
-        {
-            RenderDisplay.Stop(xvfb);
-            xvfb.Dispose();
-        }
-    }
+    public T Run<T>(Func<T> f) => Shared.Run(f);
 }

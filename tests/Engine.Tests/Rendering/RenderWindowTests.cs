@@ -21,6 +21,9 @@ public sealed class RenderWindowTests : EngineTest
         this.output = output;
     }
 
+    /// <summary>The reset frees the UI's fonts and textures loaded by the boot, so it runs on the window's thread too.</summary>
+    public override void Dispose() => fx.Run(base.Dispose);
+
     // ---- helpers (all run on the render thread) ----
 
     void Boot()

@@ -1,33 +1,47 @@
-using BrawnDash.Engine.Rendering;
-using BrawnDash.Engine.UI;
+using BrawnDash.Engine.Tests.Rendering;
 using Raylib_cs;
 
 namespace BrawnDash.Engine.Tests.UI;
 
-/// <summary>One small hidden window for a whole test class, with a render target of the game view's size.</summary>
+/// <summary>
+/// The UI pixel tests' handle on the shared test window: a render target of the game view's size,
+/// made and freed on the window's thread, and <see cref="Run"/> to draw there.
+/// </summary>
 public sealed class UIWindowFixture : IDisposable
 {
     public const int Width = 540, Height = 960;
 
-    public string? SkipReason { get; }
+    readonly SharedWindowFixture? shared;
+
     public RenderTexture2D Target { get; }
+
+    /// <summary>Why no window could be had, or null.</summary>
+    public string? Problem { get; }
 
     public UIWindowFixture()
     {
-        SkipReason = DisplayProbe.WhyNoWindow();
-        if (SkipReason != null) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "ui tests");
-        Target = Raylib.LoadRenderTexture(Width, Height);
+        // Skipped tests still get their fixture: start nothing where no display can be had.
+        if (!RenderDisplay.CanHaveDisplay(out var reason))
+        {
+            Problem = reason;
+            return;
+        }
+        shared = SharedWindowFixture.Instance;
+        Problem = shared.Problem;
+        if (Problem == null) Target = shared.Run(() => Raylib.LoadRenderTexture(Width, Height));
+    }
+
+    /// <summary>Runs the action on the window's thread; fails the test when there is no window.</summary>
+    public void Run(Action action)
+    {
+        Assert.True(Problem == null && shared != null, "No window: " + Problem);
+        shared!.Run(action);
     }
 
     public void Dispose()
     {
-        if (SkipReason != null) return;
-        UISystem.Shutdown();
-        RenderPipeline.Reset();
-        Raylib.UnloadRenderTexture(Target);
-        Raylib.CloseWindow();
+        if (shared == null || Problem != null) return;
+        var target = Target;
+        shared.Run(() => Raylib.UnloadRenderTexture(target));
     }
 }
