@@ -133,7 +133,8 @@ public sealed class MainScreen : GUIScreen
     public override void Show(bool immediately = false, Action? action = null)
     {
         fadeComplete = false;
-        generatorReady = false;
+        // A level that finished loading while the screen was hidden still counts: its event is gone.
+        generatorReady = LevelManager.HasInstance && LevelManager.Instance.IsGeneratorReady();
         base.Show(immediately, action);
         ShowPreGameScreen(true);
         UpdateUpgradeButtons();

@@ -99,7 +99,7 @@ public static class MainScreenLayout
 
     static void BuildHint(RectTransform root, MainScreen screen)
     {
-        var hint = Ui.Rect(root, "HintRoot", new Vector2(0.5f, 0.34f), new Vector2(700f, 300f));
+        var hint = Ui.Rect(root, "HintRoot", new Vector2(0.5f, 0.56f), new Vector2(700f, 300f));
         screen.hintRoot = hint;
         var track = Ui.Sprite(hint, "Track", "UiBarFrame", Centre, new Vector2(520f, 40f), new Vector2(0f, 40f), new Color(1f, 1f, 1f, 0.55f));
         Ui.Sprite(track.transform, "ArrowLeft", "UiArrow", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(-30f, 0f)).rectTransform!
