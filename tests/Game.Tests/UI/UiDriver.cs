@@ -63,8 +63,15 @@ public static class UiDriver
     public static LevelFailedScreen Failed => (LevelFailedScreen)GUIScreenManager.Instance.GetScreenById(ScreenId.Failed)!;
 
     /// <summary>Steps until the screen manager has shown the screen and is idle.</summary>
-    public static void WaitForScreen(this GameHarness game, ScreenId id) =>
+    public static void WaitForScreen(this GameHarness game, ScreenId id)
+    {
         game.StepUntil(() => GUIScreenManager.CurrentScreenId == id && !GUIScreenManager.Instance.IsInTransition, what: "screen " + id);
+        // Let the parts finish sliding in (and punching) so the buttons sit still under the finger.
+        var screen = GUIScreenManager.Instance.CurrentScreen!;
+        float punch = 0f;
+        foreach (var t in screen.transitions) punch = MathF.Max(punch, t.usePunch ? t.time + t.punchTime : t.time);
+        game.StepSeconds(punch + 0.05f);
+    }
 
     static GameObject? Search(Transform t, string name)
     {
