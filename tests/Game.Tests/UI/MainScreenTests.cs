@@ -250,4 +250,20 @@ public class MainScreenTests
         GameHarness.Level.ChangeLevelState(LevelDataState.ArmwrestlingTable);
         Assert.True(Log.Contains(LogLevel.Warning, "No screen to show with id = Armwrestling"));
     }
+
+    [Fact]
+    public void FramesBeforeAndDuringTheRunAllocateNothing()
+    {
+        using var game = UiDriver.Boot(level: 2);
+        game.StepFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepFrames(60); // hint hand and highlight loops
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        game.Swipe();
+        game.StepFrames(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepFrames(120); // the bar follows the character every frame
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
