@@ -1,22 +1,52 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
 using BrawnDash.Game.Utils;
 
 namespace BrawnDash.Game.Content.UI;
 
-/// <summary>The canvas with its screens and the managers that run them.</summary>
+/// <summary>
+/// The canvas with its screens, the popups over them and the effects layer; the managers that run
+/// them; and the publisher services' overlay on its own canvas above everything.
+/// </summary>
 public static class UiSetup
 {
     public static GUIScreenManager Build(Transform managers)
     {
         new GameObject("TweensManager", managers).AddComponent<TweensManager>();
         new GameObject("AtlasManager", managers).AddComponent<AtlasManager>();
+        new GameObject("DebugManager", managers).AddComponent<DebugManager>();
+
         var canvasRect = RectTransform.Create("Canvas");
         var canvas = canvasRect.gameObject.AddComponent<Canvas>();
         var screens = new GameObject("GUIScreenManager", managers).AddComponent<GUIScreenManager>();
         screens.guiCanvas = canvas;
         screens.guiCanvasRect = canvasRect;
+
+        // Screens, in drawing order; each starts inactive.
+        var main = MainScreenLayout.Build(canvasRect);
+        var congrat = ResultScreensLayout.BuildCongrat(canvasRect, out var walletIcon);
+        var failed = ResultScreensLayout.BuildFailed(canvasRect);
+        screens.screens.Add(main);
+        screens.screens.Add(congrat);
+        screens.screens.Add(failed);
+        screens.mainScreen = Core.ScreenId.Main;
+
+        // The dimmer sits over the screens and under the popups; it catches the touches it covers.
+        var dimmer = Ui.Cover(canvasRect, "PopupDimmer", Color.Clear, blocking: true);
+        var popups = new GameObject("GUIPopupManager", managers).AddComponent<GUIPopupManager>();
+        popups.fade = dimmer;
+        popups.popups.Add(PopupsLayout.BuildSettings(canvasRect));
+        popups.popups.Add(PopupsLayout.BuildVideoTest(canvasRect));
+
+        EffectsLayout.Build(canvasRect, managers, walletIcon);
+
+        var blocker = new GameObject("ShopBlocker", managers).AddComponent<ShopBlocker>();
+        blocker.blocker = Ui.Cover(canvasRect, "ShopBlocker", Color.Clear, blocking: true);
+        blocker.blocker.gameObject.SetActive(false);
+
+        VynKit.Presenter = PublisherOverlayLayout.Build();
         return screens;
     }
 }

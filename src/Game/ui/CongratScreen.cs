@@ -1,0 +1,94 @@
+using System.Globalization;
+using BrawnDash.Engine.UI;
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher;
+
+namespace BrawnDash.Game.UI;
+
+/// <summary>
+/// The end of a won level: works out the coin reward, advances the player level, may offer the rate
+/// prompt, and on the claim pays the reward, flies the coins, builds the next level and goes back
+/// to the main screen.
+/// </summary>
+public sealed class CongratScreen : GUIScreen
+{
+    public enum CongratStates
+    {
+        None = 0,
+        Claim = 1,
+    }
+
+    public const string ContinuePlace = "ad_interstitial_continue";
+
+    /// <summary>Coins every completed level pays on top of its gems.</summary>
+    const int BaseReward = 10;
+    /// <summary>Player level from which the rate prompt is offered (after the level is advanced).</summary>
+    const int RatePromptFromLevel = 3;
+    /// <summary>Player level from which a claim is followed by an interstitial.</summary>
+    const int InterstitialFromLevel = 4;
+    /// <summary>Spread of the coin burst around the reward, canvas units.</summary>
+    const float BurstRange = 200f;
+
+    public Text? levelText;
+    /// <summary>"+" and the reward; the coins burst from here.</summary>
+    public Text? gemsLooted;
+
+    public CongratStates CurrentState = CongratStates.None;
+    bool rateUsShowed;
+    int addCoins;
+
+    /// <summary>The reward of the level just completed.</summary>
+    public int AddCoins => addCoins;
+
+    /// <summary>True when this show offered the rate prompt.</summary>
+    public bool RateUsShowed => rateUsShowed;
+
+    public override void Show(bool immediately = false, Action? action = null)
+    {
+        base.Show(immediately, action);
+        rateUsShowed = false;
+        CurrentState = CongratStates.Claim;
+
+        var level = LevelManager.Instance.CurrentLevelData;
+        addCoins = (int)(level.GemsLooted * level.gemsXUP) + BaseReward;
+        int playerLevel = PlayerManager.PlayerLevel;
+        if (playerLevel == 1) addCoins += VynKit.gameConfig.firstLevelCoins;
+
+        var inv = CultureInfo.InvariantCulture;
+        if (levelText != null) levelText.text = "LEVEL " + playerLevel.ToString(inv);
+        if (gemsLooted != null) gemsLooted.text = "+" + addCoins.ToString(inv);
+
+        VynKit.trackLevelCompleted(playerLevel, 0);
+        PlayerManager.PlayerLevel = playerLevel + 1;
+        if (PlayerManager.PlayerLevel >= RatePromptFromLevel) rateUsShowed = VynKit.showRateAppPopup();
+    }
+
+    public void ClaimClick()
+    {
+        if (CurrentState != CongratStates.Claim) return;
+        CurrentState = CongratStates.None;
+        PlayerManager.Instance.AddCoins(addCoins, GameConstants.IncomePlaces.LevelComplete);
+        if (GemsCollect.HasInstance && gemsLooted?.rectTransform != null)
+            GemsCollect.Instance.SpawnCoinsFrom(gemsLooted.rectTransform, OnCoinsArrived, BurstRange);
+        else
+            TweensManager.Instance.TimerWithAction(GemsCollect.CompletionSeconds, OnCoinsArrived);
+    }
+
+    public void OnSettingsClick() => GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+
+    void OnCoinsArrived()
+    {
+        LevelManager.Instance.GenerateNextLevel(OnNextLevelReady);
+        var screens = GUIScreenManager.Instance;
+        screens.ShowScreenWithId(ScreenId.Main, screens.GetScreenDelay(ScreenId.Main));
+        GameCameraController.Instance.ResetCameraPos();
+    }
+
+    void OnNextLevelReady()
+    {
+        if (rateUsShowed || PlayerManager.PlayerLevel < InterstitialFromLevel) return;
+        VynKit.showBanner();
+        VynKit.showInterstitial(ContinuePlace);
+    }
+}
