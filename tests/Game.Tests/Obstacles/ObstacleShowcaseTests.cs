@@ -49,6 +49,7 @@ public sealed class ObstacleShowcaseTests
             Walls(backend);
             FinishRow(backend);
             Bursts(backend);
+            Shock(backend);
         }
         finally
         {
@@ -130,6 +131,19 @@ public sealed class ObstacleShowcaseTests
         while (ObstacleStage.CharacterDistance < 69.5f && frames++ < 900) EngineLoop.StepFrames(1);
         EngineLoop.StepFrames(6);
         Capture(backend, "burst-death-wall");
+        ObstacleStage.Clear();
+    }
+
+    void Shock(RaylibRenderBackend backend)
+    {
+        var d = ObstacleStage.CharacterDistance;
+        var heap = ObstacleStage.Obstacle<ObstacleCardboardBoxes>(BoxHeaps.CardboardBoxes, d + 8f, -2f);
+        var wall = ObstacleStage.Obstacle<ObstacleDeathWall>(DeathWalls.DeathWall, d + 14f, 1.5f);
+        heap.IsBoxesActivated = true;
+        wall.InteractWithEnemyBody(wall.transform.position, Vector3.Zero);
+        EngineLoop.StepFrames(4);
+        var px = Shot(backend, "shock-and-boxes", d, new Vector3(-5f, 6f, 0f), d + 12f);
+        Assert.True(CountLike(px, Color.FromHex("#FFC21F"), 50) > 200, "no hazard stripes on screen");
         ObstacleStage.Clear();
     }
 

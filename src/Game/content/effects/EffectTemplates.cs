@@ -80,7 +80,7 @@ public static class EffectTemplates
     {
         var fx = Root("ShockSparks", parent, 0.8f, Vector3.Zero);
         Flash(fx.transform, Color.FromHex("#8FF6FF"), 3.2f, 0.18f);
-        var sparks = Sparks(fx.transform, "Sparks", ShockColors, 34, new FloatRange(4f, 10f), new FloatRange(0.12f, 0.32f), new FloatRange(0.07f, 0.16f), soft: false, gravity: 0.6f);
+        var sparks = Sparks(fx.transform, "Sparks", ShockColors, 40, new FloatRange(4f, 10f), new FloatRange(0.15f, 0.4f), new FloatRange(0.12f, 0.26f), soft: false, gravity: 0.6f);
         sparks.shapeRadius = 0.6f;
         sparks.drag = 3f;
         return fx;

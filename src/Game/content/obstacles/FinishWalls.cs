@@ -11,7 +11,7 @@ namespace BrawnDash.Game.Content.Obstacles;
 public static class FinishWalls
 {
     /// <summary>Height of the multiplier's centre, units, and its line height.</summary>
-    const float LabelHeight = 3.3f;
+    const float LabelHeight = 3.7f;
     const float LabelSize = 1.9f;
     /// <summary>Outline of the multiplier, as a share of its line height.</summary>
     const float LabelOutline = 0.13f;

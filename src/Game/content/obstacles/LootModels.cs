@@ -117,10 +117,10 @@ public static class LootModels
         var red = Color.FromHex("#C9463A");
         var fat = Color.FromHex("#F6D8C0");
         var bone = Color.FromHex("#FFF6E6");
-        var lean = Rotation.Euler(-60f, 0f, 0f);
-        b.AddPrimitive(PrimitiveType.Sphere, Vector3.Zero, lean, new Vector3(1.25f, 0.95f, 0.3f), fat);
-        b.AddPrimitive(PrimitiveType.Sphere, Vector3.Transform(new Vector3(0f, 0f, -0.02f), lean), lean, new Vector3(1.12f, 0.84f, 0.34f), red);
-        b.AddBox(Vector3.Transform(new Vector3(0.05f, 0f, -0.1f), lean), new Vector3(0.12f, 0.7f, 0.2f), lean, bone);
-        b.AddBox(Vector3.Transform(new Vector3(0.05f, 0.2f, -0.1f), lean), new Vector3(0.5f, 0.12f, 0.2f), lean, bone);
+        var lean = Rotation.Euler(-18f, 0f, 0f);
+        b.AddPrimitive(PrimitiveType.Sphere, Vector3.Zero, lean, new Vector3(1.25f, 0.95f, 0.34f), fat);
+        b.AddPrimitive(PrimitiveType.Sphere, Vector3.Transform(new Vector3(0f, 0f, -0.03f), lean), lean, new Vector3(1.1f, 0.82f, 0.38f), red);
+        b.AddBox(Vector3.Transform(new Vector3(0.08f, 0f, -0.2f), lean), new Vector3(0.13f, 0.72f, 0.1f), lean, bone);
+        b.AddBox(Vector3.Transform(new Vector3(0.08f, 0.22f, -0.2f), lean), new Vector3(0.5f, 0.13f, 0.1f), lean, bone);
     }
 }

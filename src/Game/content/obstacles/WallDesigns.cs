@@ -31,9 +31,9 @@ public static class WallDesigns
 
     static readonly Color[] BrickReds = ObstacleLook.Hex("#D9573B", "#E4683F", "#C84B33", "#EC7B4C", "#C24631", "#DF6C48");
     static readonly Color Mortar = Color.FromHex("#EFDDBE");
-    static readonly Color[] Creams = ObstacleLook.Hex("#F6E9D6", "#EEDBC2", "#FAF1E4", "#E6D2B6", "#F2E2CB");
-    static readonly Color FinishMortar = Color.FromHex("#C9B497");
-    static readonly Color FinishPillar = Color.FromHex("#B98E6A");
+    static readonly Color[] Creams = ObstacleLook.Hex("#F7C9A4", "#F2B890", "#F9D6BA", "#EFAE84", "#F5C29C");
+    static readonly Color FinishMortar = Color.FromHex("#FBEBDD");
+    static readonly Color FinishPillar = Color.FromHex("#8E6FC9");
     static readonly Color[] Stones = ObstacleLook.Hex("#AEB8C6", "#9AA6B6", "#C2CAD4", "#B5AEA2", "#929FB0", "#BDB6A9");
     static readonly Color StoneFill = Color.FromHex("#7D8796");
     static readonly Color[] Panes = ObstacleLook.Hex("#9BE7FF", "#B8F1FF", "#7FD8F7", "#A6E2FF");
@@ -63,7 +63,7 @@ public static class WallDesigns
         {
             float x = side * (FinishWidth * 0.5f + pillarW * 0.5f + Gap);
             d.frame.Add(new WallPiece(new Vector3(x, h * 0.5f + 0.2f, 0f), new Vector3(pillarW, h + 0.4f, FinishBrickD + 0.3f), FinishPillar));
-            d.frame.Add(new WallPiece(new Vector3(x, h + 0.5f, 0f), new Vector3(pillarW + 0.2f, 0.2f, FinishBrickD + 0.5f), Creams[0]));
+            d.frame.Add(new WallPiece(new Vector3(x, h + 0.5f, 0f), new Vector3(pillarW + 0.2f, 0.2f, FinishBrickD + 0.5f), Color.White));
         }
         return d;
     }
