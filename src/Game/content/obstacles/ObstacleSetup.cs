@@ -1,15 +1,81 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
 
-/// <summary>The obstacle catalogue and the tool templates.</summary>
+/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tool templates.</summary>
 public static class ObstacleSetup
 {
     public static ObstacleManager Build(Transform parent)
     {
         var catalogue = new GameObject("ObstacleManager", parent).AddComponent<ObstacleManager>();
+        Configure(catalogue);
         new GameObject("ToolsManager", parent).AddComponent<ToolsManager>();
         return catalogue;
     }
+
+    /// <summary>Fills the catalogue. Enemy packs stay empty until the enemies exist.</summary>
+    public static void Configure(ObstacleManager catalogue)
+    {
+        var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
+        var fracturedHalf = Entry(ObstacleType.RandomFracturedHalf, FracturedWalls.BrickHalf, FracturedWalls.GlassHalf, FracturedWalls.StoneHalf);
+        var boxes = Entry(ObstacleType.RandomBoxes, BoxHeaps.CardboardBoxes, BoxHeaps.Barrels, BoxHeaps.WoodenBoxes);
+
+        catalogue._simpleObstacle.AddRange(new[]
+        {
+            Entry(ObstacleType.LandSaw, Saws.LandSaw),
+            Entry(ObstacleType.SimpleCubeSmall, Blocks.Small),
+            Entry(ObstacleType.SimpleCubeMedium, Blocks.Medium),
+            Entry(ObstacleType.FracturedWallBrick, FracturedWalls.Brick),
+            Entry(ObstacleType.FracturedWallBrickHalf, FracturedWalls.BrickHalf),
+            Entry(ObstacleType.FracturedWallGlass, FracturedWalls.Glass),
+            Entry(ObstacleType.FracturedWallGlassHalf, FracturedWalls.GlassHalf),
+            Entry(ObstacleType.FracturedWallStone, FracturedWalls.Stone),
+            Entry(ObstacleType.FracturedWallStoneHalf, FracturedWalls.StoneHalf),
+            Entry(ObstacleType.FracturedWallFence, FracturedWalls.Fence),
+            Entry(ObstacleType.CardboardBoxes, BoxHeaps.CardboardBoxes),
+            Entry(ObstacleType.Barrels, BoxHeaps.Barrels),
+            Entry(ObstacleType.WoodenBoxes, BoxHeaps.WoodenBoxes),
+            Entry(ObstacleType.DeathWall, DeathWalls.DeathWall),
+            fracturedFull,
+            fracturedHalf,
+            boxes,
+        });
+
+        // Spots of no set kind: a wall, a heap or a block, each group as likely as the others.
+        catalogue._guesWall.AddRange(new[]
+        {
+            fracturedFull,
+            fracturedHalf,
+            boxes,
+            Entry(ObstacleType.SimpleCubeMedium, Blocks.Small, Blocks.Medium),
+        });
+
+        catalogue._finishWalls.Add(FinishWalls.BrickWall);
+        catalogue._gemLink = Pickups.Gem;
+
+        var protein = Pack(PowerPackType.Protein,
+            new[] { Pickups.ProteinShake, Pickups.ProteinBottle },
+            new[] { Pickups.ProteinTub, Pickups.ProteinBigShake });
+        var meat = Pack(PowerPackType.MeatFood,
+            new[] { Pickups.Drumstick, Pickups.Burger },
+            new[] { Pickups.Steak, Pickups.BigBurger });
+        // The remote pack value 0 (None) is a defined value; it shows the protein pack.
+        var none = new PowerPackData { packType = PowerPackType.None, _powerLink = protein._powerLink };
+        catalogue._powerPackData.AddRange(new[] { protein, meat, none });
+    }
+
+    static ObstacleData Entry(ObstacleType type, params Template<ObstacleBase>[] templates) =>
+        new() { type = type, obstaclesPack = new List<Template<ObstacleBase>>(templates) };
+
+    static PowerPackData Pack(PowerPackType type, Template<LootPower>[] small, Template<LootPower>[] big) => new()
+    {
+        packType = type,
+        _powerLink = new List<PowerData>
+        {
+            new() { type = PowerLootType.Small, link = new List<Template<LootPower>>(small) },
+            new() { type = PowerLootType.Big, link = new List<Template<LootPower>>(big) },
+        },
+    };
 }

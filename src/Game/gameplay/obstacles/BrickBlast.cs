@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 
 namespace BrawnDash.Game.Gameplay.Obstacles;
@@ -18,15 +19,20 @@ public static class BrickBlast
 
     static int LevelStuffMask => levelStuffMask >= 0 ? levelStuffMask : levelStuffMask = LayerMask.GetMask(LevelStuffLayer);
 
-    /// <summary>Blasts every brick within the radius of centre; push gives each brick's push vector from its position.</summary>
-    public static void BlastAround(Vector3 centre, Func<Vector3, Vector3> push)
+    /// <summary>
+    /// Blasts every brick whose collider touches the sphere of Radius around centre, each pushed by
+    /// (direction from pushFrom to the brick + along) × Push.
+    /// </summary>
+    public static void BlastAround(Vector3 centre, Vector3 pushFrom, Vector3 along)
     {
         int n = Physics.OverlapSphereNonAlloc(centre, Radius, hits, LevelStuffMask);
         for (int i = 0; i < n; i++)
         {
             var brick = hits[i].gameObject.GetComponent<Brick>();
-            if (brick != null) Blast(brick, push(brick.CachedTransform.position));
             hits[i] = null!;
+            if (brick == null) continue;
+            var p = brick.CachedTransform.position;
+            Blast(brick, (VectorMath.SafeNormalize(p - pushFrom) + along) * Push);
         }
     }
 

@@ -107,7 +107,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
 
         var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
         var forward = player.PlayerForward;
-        BrickBlast.BlastAround(centre, p => (VectorMath.SafeNormalize(p - centre) + forward) * BrickBlast.Push);
+        BrickBlast.BlastAround(centre, centre, forward);
         BrickBlast.DropRest(_allBricks);
         if (_fxLink != null)
         {

@@ -1,0 +1,14 @@
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Player;
+
+namespace BrawnDash.Game.Gameplay.Obstacles;
+
+/// <summary>A small block on the track: every contact costs the small-obstacle amount and makes the character limp.</summary>
+public sealed class ObstacleSimpleBlock : ObstacleBase
+{
+    public override void InteractWithObstacle()
+    {
+        LevelManager.Instance.CurrentLevelData.AddPower(ObstacleManager.Instance.AddPowerData.powerHitSmallObstacle);
+        PlayerController.Instance.PlayAnimationState(AnimatorState.InjuredWalk);
+    }
+}
