@@ -80,7 +80,7 @@ internal static class CharacterEffects
         var glow = Primitives.CreatePrimitive(PrimitiveType.Sphere, "Glow", root.transform, RageGlow);
         glow.transform.localPosition = new Vector3(0f, 1.15f, 0f);
         glow.transform.localScale = new Vector3(1.7f, 2.6f, 1.7f);
-        glow.color = new Color(1f, 0.78f, 0.25f, 0.22f);
+        glow.color = new Color(1f, 0.62f, 0.15f, 0.3f);
 
         var sparks = new GameObject("Sparks", root.transform).AddComponent<ParticleSystem>();
         sparks.transform.localPosition = new Vector3(0f, 0.1f, 0f);
@@ -88,7 +88,7 @@ internal static class CharacterEffects
         sparks.rateOverTime = 45f;
         sparks.startLifetime = new FloatRange(0.35f, 0.6f);
         sparks.startSpeed = new FloatRange(2.5f, 5f);
-        sparks.startSize = new FloatRange(0.12f, 0.26f);
+        sparks.startSize = new FloatRange(0.16f, 0.32f);
         sparks.startColorPalette = new[] { RageSpark, RageCore, RageEdge };
         sparks.colorOverLifetime = new Gradient(Color.White, new Color(1f, 1f, 1f, 0f));
         sparks.sizeOverLifetimeEnd = 0.3f;

@@ -138,7 +138,7 @@ internal static class CharacterMeshes
         {
             Add(b, PrimitiveType.Sphere, new(s * 0.085f, 0.24f, 0.205f), new(0.1f, 0.12f, 0.06f), EyeWhite);
             Add(b, PrimitiveType.Sphere, new(s * 0.08f, 0.235f, 0.232f), new(0.055f, 0.07f, 0.03f), Pupil);
-            Add(b, PrimitiveType.Cube, new(s * 0.09f, 0.312f, 0.212f), new(0.12f, 0.035f, 0.05f), new(0f, 0f, -s * 10f), Brow);
+            Add(b, PrimitiveType.Cube, new(s * 0.09f, 0.312f, 0.212f), new(0.12f, 0.035f, 0.05f), new(0f, 0f, s * 5f), Brow);
             Add(b, PrimitiveType.Cube, new(s * 0.072f, 0.108f, 0.2f), new(0.045f, 0.022f, 0.03f), new(0f, 0f, s * 32f), Mouth);
         }
         Add(b, PrimitiveType.Sphere, new(0f, 0.175f, 0.222f), new(0.075f, 0.085f, 0.08f), SkinShade);

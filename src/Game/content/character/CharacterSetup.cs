@@ -103,11 +103,11 @@ public static class CharacterSetup
         var look = new GameObject(LookTarget, rig.transform).AddComponent<LookAtTarget>();
         look.transform.localPosition = new Vector3(0f, 1.4f, 2.5f);
         var hint = new GameObject(ElbowHintR, rig.transform).transform;
-        hint.localPosition = new Vector3(0.8f, 0.9f, 0.25f);
+        hint.localPosition = new Vector3(0.7f, 0.6f, 0.5f);
         var hand = new GameObject(HandTargetR, rig.transform).AddComponent<LimbTarget>();
         hand.goal = IKGoal.RightHand;
         hand.hint = hint;
-        hand.transform.localPosition = new Vector3(0.3f, 1.32f, 0.58f);
+        hand.transform.localPosition = new Vector3(0.28f, 1.24f, 0.64f);
         character.ikAnimPlayer = rig.AddComponent<AnimationPlayer>();
 
         var puppet = model.Root.AddComponent<MuscleIKPuppet>();

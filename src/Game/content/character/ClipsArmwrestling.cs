@@ -21,11 +21,11 @@ internal static class ClipsArmwrestling
     public static readonly AnimationClip Armwrestling100 = Seated("Armwrestling100", 1f);
 
     /// <summary>Where the duel puts the right hand, in the model's space: pressed left (won), upright, pressed right (lost).</summary>
-    static readonly Vector3 HandWinning = new(0.02f, 1.0f, 0.62f);
-    static readonly Vector3 HandUpright = new(0.3f, 1.32f, 0.58f);
-    static readonly Vector3 HandLosing = new(0.64f, 0.98f, 0.5f);
+    static readonly Vector3 HandWinning = new(-0.05f, 0.94f, 0.68f);
+    static readonly Vector3 HandUpright = new(0.28f, 1.24f, 0.64f);
+    static readonly Vector3 HandLosing = new(0.66f, 0.94f, 0.56f);
     static readonly Vector3 LookAcross = new(0.1f, 1.4f, 2.5f);
-    static readonly Vector3 ElbowOut = new(0.8f, 0.9f, 0.25f);
+    static readonly Vector3 ElbowOut = new(0.7f, 0.6f, 0.5f);
 
     public static readonly AnimationClip DuelArm = BuildDuelArm();
 
@@ -38,7 +38,7 @@ internal static class ClipsArmwrestling
             var p = Stand().Hips(-4f * strength).Trunk(lean + 2f * strain, -6f - 10f * strength)
                 .Look(-14f + 22f * strength + 3f * strain, 4f + 6f * strength, 6f * (1f - strength))
                 .Legs(-84f, 84f, -4f, 10f)
-                .ArmR(-55f - 4f * strain, 15f, -10f, -82f)
+                .ArmR(-40f - 4f * strain, 8f, -8f, -100f)
                 .Lift(SeatDrop, 0f, -0.06f);
             if (strength >= 1f) p.ArmL(-10f, 0f, -80f, 0f, 0f, -104f - 16f * strain).Left(FistL, 0f, 0f, -25f);
             else if (strength > 0.5f) p.ArmL(-50f, 20f, -20f, -110f - 10f * strain);
