@@ -1,46 +1,120 @@
 using System.Numerics;
+using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Physics;
-using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Player;
+using static BrawnDash.Game.Content.Character.CharacterBones;
 
 namespace BrawnDash.Game.Content.Character;
 
-/// <summary>The character template and the animation records shared through the player controller.</summary>
+/// <summary>The character template and the animation data shared through the player controller.</summary>
 public static class CharacterSetup
 {
-    public static readonly Template<PlayersCharacter> Character = new("Character", parent =>
-    {
-        var root = new GameObject("Character", parent);
-        var follower = root.AddComponent<PathFollower>();
-        var touch = root.AddComponent<TouchInput>();
-        var character = root.AddComponent<PlayersCharacter>();
-        character.worldFollower = follower;
-        character.touchInput = touch;
-        touch.dragTarget = character;
+    /// <summary>Keeps the widest body (full power) on the road: its shoulders reach this far out, units.</summary>
+    const float WidestHalfBody = 1.5f;
 
-        var rotate = new GameObject("RotateRoot", root.transform).transform;
-        character.rotateRoot = rotate;
-        var scale = new GameObject("ScaleRoot", rotate).transform;
-        character.scaleRoot = scale;
-        Primitives.CreatePrimitive(PrimitiveType.Capsule, "Body", scale, new Material("Body") { color = Color.FromHex("#F2B33D") })
-            .transform.localPosition = new Vector3(0f, 1f, 0f);
+    /// <summary>Drag measure: the full view width is 100 units, so a fifth of it is 20.</summary>
+    const float DragUnitsPerViewWidth = 100f;
 
-        var body = new GameObject("Collider", root.transform);
-        var capsule = body.AddComponent<CapsuleCollider>();
-        capsule.isTrigger = true;
-        capsule.radius = 0.5f;
-        capsule.height = 2f;
-        capsule.center = new Vector3(0f, 1f, 0f);
-        body.AddComponent<TriggerListenerPlayer>();
-        character.mainCollider = capsule;
-        return character;
-    });
+    /// <summary>Keyboard steering, drag units per second: about a lane in a third of a second.</summary>
+    const float KeyboardDragPerSecond = 55f;
+
+    /// <summary>The body trigger: radius (as the game asks), height and centre, units.</summary>
+    const float TriggerRadius = 0.5f, TriggerHeight = 3f;
+
+    /// <summary>The power bar floats here above the feet, model units (scaled with the body).</summary>
+    static readonly Vector3 ProgressAnchor = new(0f, 2.55f, 0f);
+
+    /// <summary>The attack layer moves the spine and everything above it.</summary>
+    static readonly BoneMask UpperBody = new BoneMask().Add(Spine, includeChildren: true);
+
+    public static readonly Template<PlayersCharacter> Character = new("Character", Build);
 
     public static void Configure(PlayerController player)
     {
         player._characterLink = Character;
+        CharacterRecords.Fill(player);
+        // Ragdoll parts neither push each other nor set off the body trigger.
+        Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Ragdoll);
+        Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Player);
+    }
+
+    static PlayersCharacter Build(Transform? parent)
+    {
+        var root = new GameObject("Character", parent);
+        var touch = root.AddComponent<TouchInput>();
+        var character = root.AddComponent<PlayersCharacter>();
+        // The follower runs after the character's step, so this frame's offset moves the body at once.
+        var follower = root.AddComponent<PathFollower>();
+        touch.dragTarget = character;
+        touch.dragMeasure = DragMeasure.ScreenWidthFraction;
+        touch.referenceWidth = DragUnitsPerViewWidth;
+        touch.dragScale = 1f;
+        touch.keyboardDragPerSecond = KeyboardDragPerSecond;
+        character.touchInput = touch;
+        character.worldFollower = follower;
+        float maxX = TrackPieces.HalfWidth - WidestHalfBody;
+        character.minMaxX = new Vector2(-maxX, maxX);
+
+        var trigger = new GameObject("BodyTrigger", root.transform) { layer = LayerMask.Player };
+        var capsule = trigger.AddComponent<CapsuleCollider>();
+        capsule.isTrigger = true;
+        capsule.radius = TriggerRadius;
+        capsule.height = TriggerHeight;
+        capsule.center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
+        trigger.AddComponent<TriggerListenerPlayer>();
+        character.mainCollider = capsule;
+
+        var rotate = new GameObject("RotateRoot", root.transform).transform;
+        character.rotateRoot = rotate;
+        var scale = new GameObject("ScaleRoot", rotate).transform;
+        scale.localScale = new Vector3(character.scaleMin, character.scaleMin, character.scaleMin);
+        character.scaleRoot = scale;
+
+        var model = new CharacterModel(scale);
+        CharacterRagdoll.Add(model);
+        character._animPlayer = model.Player;
+        character._actionMask = UpperBody;
+        character._blendRenderers.AddRange(model.BlendRenderers);
+        character.toolSocket = model.ToolSocket;
+
+        var steps = model.Root.AddComponent<AnimationEventTrigger>();
+        steps._dustFx = CharacterEffects.FootDust;
+        steps.leftSocket = model.FootSocketL;
+        steps.rightSocket = model.FootSocketR;
+
+        BuildIK(character, model, scale);
+
+        var progress = new GameObject("ProgressRoot", scale).transform;
+        progress.localPosition = ProgressAnchor;
+        character.progressRoot = progress;
+        character.trailRoot = CharacterEffects.Trail(scale);
+        character.rageFxRoot = CharacterEffects.RageAura(scale);
+        return character;
+    }
+
+    /// <summary>The duel rig: targets moved by their own player (the arm clip), read by the puppet in the model's IK pass.</summary>
+    static void BuildIK(PlayersCharacter character, CharacterModel model, Transform scale)
+    {
+        var rig = new GameObject("IKRig", scale);
+        var look = new GameObject(LookTarget, rig.transform).AddComponent<LookAtTarget>();
+        look.transform.localPosition = new Vector3(0f, 1.4f, 2.5f);
+        var hint = new GameObject(ElbowHintR, rig.transform).transform;
+        hint.localPosition = new Vector3(0.7f, 0.6f, 0.5f);
+        var hand = new GameObject(HandTargetR, rig.transform).AddComponent<LimbTarget>();
+        hand.goal = IKGoal.RightHand;
+        hand.hint = hint;
+        hand.transform.localPosition = new Vector3(0.28f, 1.24f, 0.64f);
+        character.ikAnimPlayer = rig.AddComponent<AnimationPlayer>();
+
+        var puppet = model.Root.AddComponent<MuscleIKPuppet>();
+        puppet._AnimPlayer = model.Player;
+        puppet._LookTarget = look;
+        puppet._IKTargets = new[] { hand };
+        puppet.enabled = false;
+        character.puppet = puppet;
     }
 }

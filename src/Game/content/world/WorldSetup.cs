@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Utils;
 
@@ -34,5 +35,8 @@ public static class WorldSetup
 
         var curves = new GameObject("CurvesManager").AddComponent<CurvesManager>();
         curves.curves = UiCurves.All();
+
+        // The road's top is at height 0: whatever falls (ragdolls, debris) lands on it.
+        Physics.AddGroundPlane(0f);
     }
 }

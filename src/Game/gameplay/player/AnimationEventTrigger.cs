@@ -16,7 +16,8 @@ public sealed class AnimationEventTrigger : BaseBehaviour, IAnimationEventReceiv
     public Transform? leftSocket;
     public Transform? rightSocket;
     readonly Stack<ParticlesPoolObject> fxDustPool = new();
-    Action<ParticlesPoolObject>? returnToPool;
+    // One return callback per effect, made when the effect is made: a step must not allocate one.
+    readonly Dictionary<ParticlesPoolObject, Action> returnToPool = new();
 
     public int PooledCount => fxDustPool.Count;
 
@@ -37,7 +38,7 @@ public sealed class AnimationEventTrigger : BaseBehaviour, IAnimationEventReceiv
 
     void Dust(Transform? socket)
     {
-        ParticlesPoolObject? fx;
+        ParticlesPoolObject fx;
         if (fxDustPool.Count > 0)
         {
             fx = fxDustPool.Pop();
@@ -52,10 +53,17 @@ public sealed class AnimationEventTrigger : BaseBehaviour, IAnimationEventReceiv
             return;
         }
         fx.transform.localPosition = Vector3.Zero;
-        returnToPool ??= ReturnToPool;
-        var done = fx;
-        fx.OnCreateFromPool(() => returnToPool(done));
+        fx.OnCreateFromPool(ReturnCallback(fx));
     }
 
-    void ReturnToPool(ParticlesPoolObject fx) => fxDustPool.Push(fx);
+    Action ReturnCallback(ParticlesPoolObject fx)
+    {
+        if (returnToPool.TryGetValue(fx, out var back)) return back;
+        back = MakeReturn(fx);
+        returnToPool.Add(fx, back);
+        return back;
+    }
+
+    // Its own method: a lambda capturing a parameter allocates its closure on entry, even on the path that skips it.
+    Action MakeReturn(ParticlesPoolObject fx) => () => fxDustPool.Push(fx);
 }
