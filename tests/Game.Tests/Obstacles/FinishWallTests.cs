@@ -65,8 +65,10 @@ public class FinishWallTests
         using var game = new GameHarness();
         game.WaitForLevel();
         UpgradeManager.Instance.XUpLevel = 5;
+        // One known push, so the test can see it play.
+        GameHarness.Controller.PlayerFinishStates.Clear();
+        GameHarness.Controller.PlayerFinishStates.Add(AnimatorState.AttackLH1);
         var push = ObstacleStage.EnsureClip(AnimatorState.AttackLH1);
-        if (GameHarness.Controller.PlayerFinishStates.Count == 0) GameHarness.Controller.PlayerFinishStates.Add(AnimatorState.AttackLH1);
         var walls = Row(game, 5, ObstacleStage.CharacterDistance + 20f);
         var level = GameHarness.Level;
         level.maxWallHit = level.maxWallLeft = 3;
@@ -75,8 +77,10 @@ public class FinishWallTests
 
         var left = new List<int>();
         var finishedAt = new List<int>();
+        bool pushSeen = false;
         game.StepUntil(() =>
         {
+            pushSeen |= ObstacleStage.Played(push);
             for (int i = left.Count; i < walls.Count && walls[i].IsWallActivated && HasHit(walls[i]); i++)
             {
                 left.Add(level.maxWallLeft);
@@ -92,7 +96,7 @@ public class FinishWallTests
         Assert.Equal(PlayersCharacter.PlayerState.FinalDance, GameHarness.Character!.CurrentPlayerState);
         Assert.Equal(3, log.Haptics.FindAll(h => h == HapticPreset.SoftImpact).Count);
         Assert.Contains(ScreenId.Congrat, log.Screens);
-        Assert.True(ObstacleStage.Played(push));
+        Assert.True(pushSeen, "a finish push played before the last wall");
     }
 
     [Fact]

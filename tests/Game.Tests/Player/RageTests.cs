@@ -116,4 +116,18 @@ public class RageTests
         GameHarness.Controller.PlayAnimationState(AnimatorState.RageCyclone);
         Assert.Same(ClipsLocomotion.RageCyclone, player.Layers[0].CurrentState!.Clip);
     }
+
+    [Fact]
+    public void AFailedContactThatFillsTheMeterStartsNoRushOnTheDeadCharacter()
+    {
+        using var game = new GameHarness();
+        var c = Run.Start(game);
+        var level = GameHarness.Level;
+        level.AddRage(95f);
+        GameHarness.Controller.LevelFailed(false);
+        level.AddRage(10f);
+        Assert.False(c.IsRageActive);
+        Assert.Equal(level.RageValueMax, level.CurrentRage);
+        Assert.Equal(PlayersCharacter.PlayerState.Death, c.CurrentPlayerState);
+    }
 }

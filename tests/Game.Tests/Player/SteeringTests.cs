@@ -1,3 +1,5 @@
+using BrawnDash.Game.Core;
+using BrawnDash.Game.UI;
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Track;
@@ -49,6 +51,8 @@ public class SteeringTests
     {
         using var game = new GameHarness();
         game.WaitForLevel();
+        // The main screen would start the run on the first swipe; keep the character waiting.
+        GUIScreenManager.Instance.GetScreenById(ScreenId.Main)!.gameObject.SetActive(false);
         var c = GameHarness.Character!;
         int swipes = 0;
         Action count = () => swipes++;

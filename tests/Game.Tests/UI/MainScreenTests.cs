@@ -255,7 +255,8 @@ public class MainScreenTests
     public void FramesBeforeAndDuringTheRunAllocateNothing()
     {
         using var game = UiDriver.Boot(level: 2);
-        game.StepFrames(60);
+        // Long enough for the waiting pose's clips to have played once (their states are made on first play).
+        game.StepFrames(240);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.StepFrames(60); // hint hand and highlight loops
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Core;
@@ -13,10 +12,15 @@ public sealed class ParticlesPoolObject : BaseBehaviour
     public float currentTimer;
 
     ParticleSystem[]? _pSystems;
-    Coroutine? lifeRoutine;
+    // The life runs as a per-frame timer rather than a routine, so restarting a pooled effect allocates nothing.
+    bool living;
+    Action? onLifeComplete;
 
     /// <summary>Every particle system among the children, inactive ones included; gathered once.</summary>
     public ParticleSystem[] PSystems => _pSystems ??= gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+
+    /// <summary>True while the effect's life runs.</summary>
+    public bool IsLiving => living;
 
     /// <summary>(Re)starts the effect; onComplete runs when it retires.</summary>
     public void OnCreateFromPool(Action? onComplete)
@@ -27,34 +31,44 @@ public sealed class ParticlesPoolObject : BaseBehaviour
             ps.Clear();
             ps.Play();
         }
-        if (lifeRoutine != null)
+        StopLife();
+        if (!gameObject.activeInHierarchy)
         {
-            StopCoroutine(lifeRoutine);
-            lifeRoutine = null;
+            onComplete?.Invoke();
+            return;
         }
-        if (gameObject.activeInHierarchy) lifeRoutine = StartCoroutine(Life(onComplete));
-        else onComplete?.Invoke();
+        // First step of the life, in the frame it starts.
+        currentTimer = 0f;
+        onLifeComplete = onComplete;
+        living = true;
+        Tick();
     }
 
     public void OnMoveToPool() => gameObject.SetActive(false);
 
-    protected override void OnDisable()
+    protected override void Update()
     {
-        if (lifeRoutine == null) return;
-        StopCoroutine(lifeRoutine);
-        lifeRoutine = null;
+        if (living) Tick();
     }
 
-    IEnumerator Life(Action? onComplete)
+    protected override void OnDisable() => StopLife();
+
+    void Tick()
     {
-        currentTimer = 0f;
-        while (currentTimer < lifeTime)
+        if (currentTimer < lifeTime)
         {
             currentTimer += Time.deltaTime;
-            yield return null;
+            return;
         }
-        lifeRoutine = null;
+        var done = onLifeComplete;
+        StopLife();
         OnMoveToPool();
-        onComplete?.Invoke();
+        done?.Invoke();
+    }
+
+    void StopLife()
+    {
+        living = false;
+        onLifeComplete = null;
     }
 }

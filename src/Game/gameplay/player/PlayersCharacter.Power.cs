@@ -19,6 +19,8 @@ public sealed partial class PlayersCharacter
         set
         {
             if (value == isRageActive) return;
+            // A failed contact can still fill the meter; a dead character does not start a rush.
+            if (value && currentPlayerState == PlayerState.Death) return;
             isRageActive = value;
             rageFxRoot?.gameObject.SetActive(value);
             if (mainCollider != null) mainCollider.radius = value ? RageColliderRadius : NormalColliderRadius;
