@@ -11,6 +11,13 @@ namespace BrawnDash.Game.Content.World;
 /// <summary>The camera rig with a pose for every phase, its invisible follower, and the finish-board colours.</summary>
 public static class CameraRigSetup
 {
+    /// <summary>Vertical field of view, degrees: in portrait the road just fills the width at the character.</summary>
+    public const float FieldOfView = 58f;
+
+    /// <summary>Clip planes, units; the far plane lies beyond the fog's end, so the track fades out before it is cut.</summary>
+    public const float NearClip = 0.3f;
+    public const float FarClip = 280f;
+
     public static readonly Template<PathFollower> Follower = new("CameraFollower", parent =>
         new GameObject("CameraFollower", parent).AddComponent<PathFollower>());
 
@@ -19,9 +26,9 @@ public static class CameraRigSetup
         var rig = new GameObject("CameraRig").AddComponent<GameCameraController>();
         var camera = new GameObject("MainCamera", rig.transform).AddComponent<Camera>();
         camera.gameObject.tag = Camera.MainCameraTag;
-        camera.fieldOfView = 58f;
-        camera.nearClipPlane = 0.3f;
-        camera.farClipPlane = 260f;
+        camera.fieldOfView = FieldOfView;
+        camera.nearClipPlane = NearClip;
+        camera.farClipPlane = FarClip;
         var before = Poses()[0].cfg;
         camera.transform.localPosition = before.cameraPos;
         camera.transform.localEulerAngles = before.cameraRotate;
@@ -29,6 +36,7 @@ public static class CameraRigSetup
         rig._cameraConfigs = Poses();
         rig.cameraFollower = Follower;
         rig.finishTabloColors = BoardColors();
+        WorldGround.Attach(rig.transform);
         return rig;
     }
 
