@@ -22,8 +22,8 @@ internal static class Palette
     public static readonly Color EndWall = Color.FromHex("#E9E2D4");
     public static readonly Color EndWallTrim = Color.FromHex("#F2B33D");
     public static readonly Color Window = Color.FromHex("#5E86B8");
-    public static readonly Color PlazaTile = Color.FromHex("#E8D7BC");
-    public static readonly Color PlazaTileAlt = Color.FromHex("#D8BE98");
+    public static readonly Color PlazaTile = Color.FromHex("#D8C29E");
+    public static readonly Color PlazaTileAlt = Color.FromHex("#C4A47C");
 
     /// <summary>Leaf colours of the trees and bushes, mostly greens with a few warm accents.</summary>
     public static readonly Color[] Leaves =

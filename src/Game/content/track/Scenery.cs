@@ -30,7 +30,7 @@ internal static class Scenery
     const float GroveNear = 50f;
     const float GroveFar = 75f;
 
-    /// <summary>Stands of spectators: first step's inner edge, step depth and rise, units.</summary>
+    /// <summary>Stands of spectators along the road: first step's inner edge, step depth and rise, units.</summary>
     const float StandInner = RoadMesh.SidewalkOuter + 1.4f;
     const float StandStep = 1.6f;
     const float StandRise = 0.75f;
@@ -47,11 +47,12 @@ internal static class Scenery
                 Roadside(b, f, s0, s1, random);
                 break;
             case PieceStyle.Stadium:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, random);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, StandInner, random);
                 Flags(b, f, s0, s1, random);
                 Far(b, f, s0, s1, random);
                 break;
             case PieceStyle.Plaza:
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + 2f, s1 - 4f, side, TrackPieces.PlazaHalfWidth + 0.5f, random);
                 Far(b, f, s0, s1, random);
                 break;
         }
@@ -199,7 +200,7 @@ internal static class Scenery
     }
 
     /// <summary>Stepped stands along one side, each step lined with spectators in bright shirts.</summary>
-    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, RandomSource random)
+    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, float inner, RandomSource random)
     {
         float length = s1 - s0, mid = (s0 + s1) * 0.5f;
         var concrete = Color.FromHex("#C9CED9");
@@ -208,11 +209,11 @@ internal static class Scenery
         for (float s = s0; s < s1 - 0.1f; s += Board)
         {
             var color = Palette.Bright[((int)MathF.Floor(s / Board) % Palette.Bright.Length + Palette.Bright.Length) % Palette.Bright.Length];
-            b.AddBox(f.Point(s + Board * 0.5f, side * (StandInner - 0.5f), 0.55f), new Vector3(0.2f, 1.1f, Board * 0.98f), f.Rotation(s + Board * 0.5f), color);
+            b.AddBox(f.Point(s + Board * 0.5f, side * (inner - 0.5f), 0.55f), new Vector3(0.2f, 1.1f, Board * 0.98f), f.Rotation(s + Board * 0.5f), color);
         }
         for (int step = 0; step < StandSteps; step++)
         {
-            float x = side * (StandInner + (step + 0.5f) * StandStep);
+            float x = side * (inner + (step + 0.5f) * StandStep);
             float top = (step + 1) * StandRise;
             b.AddBox(f.Point(mid, x, top * 0.5f), new Vector3(StandStep, top, length), f.Rotation(mid), Palette.Shade(concrete, 1f - step * 0.05f));
             for (float s = s0 + 0.75f; s < s1; s += 1.5f)
@@ -228,7 +229,7 @@ internal static class Scenery
             }
         }
         // Back wall of the stand.
-        float back = side * (StandInner + StandSteps * StandStep + 0.3f);
+        float back = side * (inner + StandSteps * StandStep + 0.3f);
         b.AddBox(f.Point(mid, back, StandRise * StandSteps * 0.5f + 1f), new Vector3(0.6f, StandRise * StandSteps + 2f, length), f.Rotation(mid), Palette.Shade(concrete, 0.85f));
     }
 

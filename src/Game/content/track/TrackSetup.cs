@@ -30,6 +30,14 @@ public static class TrackSetup
     public static readonly Template<TrackGenerator> ShortLoopGenerator = GeneratorTemplate("TrackGeneratorShortLoop", ShortLoopData);
     public static readonly Template<TrackGenerator> TestGenerator = GeneratorTemplate("TrackGeneratorTest", TestData);
 
+    /// <summary>The levels and build rates a flow's generator works with.</summary>
+    public static TrackGeneratorData DataFor(LevelManager.FlowType flow) => flow switch
+    {
+        LevelManager.FlowType.Flow2 => ShortLoopData,
+        LevelManager.FlowType.Test => TestData,
+        _ => MainData,
+    };
+
     /// <summary>The generator template a flow builds its levels with.</summary>
     public static Template<TrackGenerator> ForFlow(LevelManager.FlowType flow) => flow switch
     {

@@ -41,7 +41,7 @@ internal static class Level10
         PowerUp(R, C),
         Slalom(C, L),
         DeathGate(),
-        GemCarpet(),
+        PickupTrio(BigPower),
         Thug(EnemyThug, C),
         PickupLane(BigPower, R),
         WallAhead(RandomFracturedHalf),
