@@ -13,16 +13,16 @@ public static class Beats
     public static PieceContent Breather() => PieceContent.Empty;
 
     /// <summary>A long row of gems down one lane.</summary>
-    public static PieceContent GemRun(int lane) => Piece(Gems(lane, 3f, 8));
+    public static PieceContent GemRun(int lane) => Piece(Gems(lane, 5f, 6));
 
     /// <summary>Gems sweeping from one lane to another across the piece.</summary>
-    public static PieceContent Slalom(int from, int to) => Piece(Weave(from, to, 2f, 9));
+    public static PieceContent Slalom(int from, int to) => Piece(Weave(from, to, 3f, 7, 3f));
 
     /// <summary>Gems zigzagging left, right and back.</summary>
-    public static PieceContent Zigzag() => Piece(Weave(L, R, 1f, 5), Weave(R, L, 13f, 5));
+    public static PieceContent Zigzag() => Piece(Weave(L, R, 1f, 4, 3f), Weave(R, L, 14f, 4, 3f));
 
     /// <summary>A row of gems in every lane: go where you like.</summary>
-    public static PieceContent GemCarpet() => Piece(GemsAcross(4f), GemsAcross(8f), GemsAcross(12f), GemsAcross(16f));
+    public static PieceContent GemCarpet() => Piece(GemsAcross(6f), GemsAcross(10f), GemsAcross(14f));
 
     /// <summary>Three pickups on three lanes, one after another; a slalom takes them all.</summary>
     public static PieceContent PickupTrio(PowerLootType size, bool leftFirst = true) =>
@@ -46,7 +46,7 @@ public static class Beats
     }
 
     /// <summary>Blocks on both outer lanes: thread the middle.</summary>
-    public static PieceContent Gate(ObstacleType block) => Piece(Block(block, L, 12f), Block(block, R, 12f), Gems(C, 3f, 8));
+    public static PieceContent Gate(ObstacleType block) => Piece(Block(block, L, 12f), Block(block, R, 12f), Gems(C, 4f, 7));
 
     /// <summary>Three obstacles staggered across the lanes, built one per frame as the piece comes alive.</summary>
     public static PieceContent Gauntlet(ObstacleType first, ObstacleType second, ObstacleType third, float chance = 1f) =>
