@@ -121,6 +121,19 @@ public class WorldContentTests
     }
 
     [Fact]
+    public void NamedCurvesAreUniqueAndRunFromZeroToOne()
+    {
+        var curves = UiCurves.All();
+        Assert.Equal(curves.Count, curves.Select(c => c.id).Distinct().Count());
+        foreach (var c in curves)
+        {
+            Assert.NotNull(c.curve);
+            Assert.Equal(0f, c.curve!.Evaluate(0f), 3);
+            Assert.Equal(1f, c.curve.Evaluate(1f), 3);
+        }
+    }
+
+    [Fact]
     public void EveryFinishWallOfTheRowHasItsOwnBoardColour()
     {
         var colors = CameraRigSetup.BoardColors();

@@ -19,7 +19,7 @@ internal static class Palette
     public static readonly Color LampGlow = Color.FromHex("#FFF3B8");
     public static readonly Color ChequerDark = Color.FromHex("#23262E");
     public static readonly Color ChequerLight = Color.FromHex("#F7F7F2");
-    public static readonly Color EndWall = Color.FromHex("#E9E2D4");
+    public static readonly Color EndWall = Color.FromHex("#D7C6AA");
     public static readonly Color EndWallTrim = Color.FromHex("#F2B33D");
     public static readonly Color Window = Color.FromHex("#5E86B8");
     public static readonly Color PlazaTile = Color.FromHex("#D8C29E");

@@ -36,7 +36,7 @@ public static class CameraRigSetup
         rig._cameraConfigs = Poses();
         rig.cameraFollower = Follower;
         rig.finishTabloColors = BoardColors();
-        WorldGround.Attach(rig.transform);
+        WorldSetup.AttachToRig(rig.transform);
         return rig;
     }
 
@@ -50,7 +50,7 @@ public static class CameraRigSetup
     public static List<GameCameraConfig> Poses() => new()
     {
         // Opening: behind and above, the start gantry framing the road ahead.
-        Pose(CameraPosTypes.BeforeStart, new(0f, 9.5f, -10.5f), new(27f, 0f, 0f), 0.6f, Ease.OutCubic),
+        Pose(CameraPosTypes.BeforeStart, new(0f, 8.5f, -11f), new(22f, 0f, 0f), 0.6f, Ease.OutCubic),
         // Running: high behind the back, the character just below the middle, the road well ahead in view.
         Pose(CameraPosTypes.StartPos, new(0f, 10.5f, -11f), new(27f, 0f, 0f), 0.9f, Ease.InOutCubic),
         // Through the finish walls: lower and further back, so the multipliers ahead read.

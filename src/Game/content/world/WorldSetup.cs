@@ -17,9 +17,14 @@ public static class WorldSetup
     /// <summary>Fog is complete this far from the camera, units: short of the camera's far plane, so nothing pops in.</summary>
     public const float FogEnd = 215f;
 
-    /// <summary>The sun shines down at this pitch from this yaw, degrees: fronts facing the runner are lit, left sides half lit, right sides in shade.</summary>
-    const float SunPitch = 50f;
-    const float SunYaw = 35f;
+    /// <summary>
+    /// The sun shines down at this pitch, turned by this yaw from the track's heading, degrees: it
+    /// stands behind the runner and a little to the right, so the fronts of walls and pickups are
+    /// lit, right sides half lit and left sides in shade, and a character turned towards a camera
+    /// on the right still catches light.
+    /// </summary>
+    const float SunPitch = 48f;
+    const float SunYaw = -20f;
     const float SunIntensity = 0.92f;
     static readonly Color SunColor = new(1f, 0.96f, 0.88f);
 
@@ -29,7 +34,7 @@ public static class WorldSetup
     public static void Build()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Rotation.Euler(SunPitch, SunYaw, 0f);
+        sun.transform.localRotation = Rotation.Euler(SunPitch, SunYaw, 0f);
         sun.intensity = SunIntensity;
         sun.color = SunColor;
         RenderSettings.sun = sun;
@@ -52,5 +57,16 @@ public static class WorldSetup
 
         var curves = new GameObject("CurvesManager").AddComponent<CurvesManager>();
         curves.curves = UiCurves.All();
+    }
+
+    /// <summary>
+    /// Hangs the sun and the open ground on the camera rig: the ground is always under the view,
+    /// and the light keeps its angle to the road through every bend, so obstacles read the same
+    /// way on every heading.
+    /// </summary>
+    public static void AttachToRig(Transform rig)
+    {
+        RenderSettings.sun?.transform.SetParent(rig, worldPositionStays: false);
+        WorldGround.Attach(rig);
     }
 }
