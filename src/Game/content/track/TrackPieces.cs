@@ -33,8 +33,8 @@ public static class TrackPieces
     /// <summary>Top of the start gantry, units: high enough to sit at the top of the opening view, clear of the road ahead.</summary>
     public const float StartArchTop = 9.4f;
 
-    /// <summary>Top of the finish gantry, units.</summary>
-    public const float FinishArchTop = 7.8f;
+    /// <summary>Top of the finish gantry, units: its beam clears the running camera, so the camera passes under it and the banner never hides the character.</summary>
+    public const float FinishArchTop = 12.8f;
 
     /// <summary>Distance of the finish line (trigger, chequer and gantry) along its piece, units.</summary>
     public const float FinishLineDistance = 12f;
