@@ -26,7 +26,7 @@ public static class FinishSequences
     static Template<TrackPiece>?[] WallsPieces()
     {
         var pieces = new Template<TrackPiece>?[TrackPieces.FinishWallPieces + 1];
-        for (int i = 0; i < TrackPieces.FinishWallPieces; i++) pieces[i] = TrackPieces.FinishWalls;
+        for (int i = 0; i < TrackPieces.FinishWallPieces; i++) pieces[i] = TrackPieces.FinishWalls[i];
         pieces[^1] = TrackPieces.WallsEnd;
         return pieces;
     }

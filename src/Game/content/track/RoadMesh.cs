@@ -24,6 +24,9 @@ internal static class RoadMesh
     const float VergeWidth = 8f;
     /// <summary>Road markings: lifted over the asphalt against depth fighting, units.</summary>
     const float MarkLift = 0.012f;
+
+    /// <summary>Tinted patches of road lie between the asphalt and the markings, units.</summary>
+    public const float TintLift = MarkLift * 0.5f;
     const float LineWidth = 0.18f;
     const float EdgeLineInset = 0.35f;
     const float DashLength = 2.4f;

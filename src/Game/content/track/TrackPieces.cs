@@ -104,21 +104,44 @@ public static class TrackPieces
         return piece;
     });
 
-    /// <summary>A stretch of the walls row: a finish wall every FinishWallSpacing units across the whole road, between stands.</summary>
-    public static readonly Template<TrackPiece> FinishWalls = new("FinishWalls", parent =>
+    /// <summary>
+    /// The stretches of the walls row, in order: a finish wall every FinishWallSpacing units across
+    /// the whole road, between stands, each wall's stretch of road tinted with its board colour.
+    /// </summary>
+    public static readonly IReadOnlyList<Template<TrackPiece>> FinishWalls = FinishWallsPieces();
+
+    /// <summary>How strongly the road under each finish wall takes the wall's board colour.</summary>
+    const float RunwayTint = 0.55f;
+
+    static Template<TrackPiece>[] FinishWallsPieces()
     {
-        var piece = PieceBuilder.Create(parent, "FinishWalls", PieceLength, 0f);
-        PieceBuilder.AddMesh(piece, "FinishWalls", (b, f, random) =>
+        var colors = World.CameraRigSetup.BoardColors();
+        var pieces = new Template<TrackPiece>[FinishWallPieces];
+        for (int p = 0; p < pieces.Length; p++)
         {
-            RoadMesh.Write(b, f, 0f, PieceLength, random);
-            Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
-        });
-        var spots = new PlacerSpot[FinishWallsPerPiece];
-        for (int i = 0; i < spots.Length; i++)
-            spots[i] = new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f);
-        PieceBuilder.AddSpots(piece, spots);
-        return piece;
-    });
+            int first = p * FinishWallsPerPiece;
+            pieces[p] = new Template<TrackPiece>("FinishWalls", parent =>
+            {
+                var piece = PieceBuilder.Create(parent, "FinishWalls", PieceLength, 0f);
+                PieceBuilder.AddMesh(piece, "FinishWalls/" + first, (b, f, random) =>
+                {
+                    RoadMesh.Write(b, f, 0f, PieceLength, random);
+                    for (int w = 0; w < FinishWallsPerPiece; w++)
+                    {
+                        var tint = Color.Lerp(Palette.Asphalt, colors[(first + w) % colors.Count], RunwayTint);
+                        RoadMesh.Band(b, f, w * FinishWallSpacing, (w + 1) * FinishWallSpacing, -HalfWidth + 0.5f, HalfWidth - 0.5f, RoadMesh.TintLift, tint);
+                    }
+                    Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
+                });
+                var spots = new PlacerSpot[FinishWallsPerPiece];
+                for (int i = 0; i < spots.Length; i++)
+                    spots[i] = new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f);
+                PieceBuilder.AddSpots(piece, spots);
+                return piece;
+            });
+        }
+        return pieces;
+    }
 
     /// <summary>Closes the walls row with a plain solid wall across the road, so the track visibly ends.</summary>
     public static readonly Template<TrackPiece> WallsEnd = new("WallsEnd", parent =>

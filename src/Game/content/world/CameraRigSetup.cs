@@ -62,7 +62,7 @@ public static class CameraRigSetup
         // in frame wherever it stands across the road and however far the rig trails it.
         Pose(CameraPosTypes.FinishWalls, new(11f, 6.5f, 6.5f), new(24f, -98f, 0f), 1.6f, Ease.InOutSine),
         // Victory flex: front right of the table, looking back at the character.
-        Pose(CameraPosTypes.FinishArmwrestling, new(6f, 4.2f, 8f), new(17f, -135f, 0f), 1.6f, Ease.InOutSine),
+        Pose(CameraPosTypes.FinishArmwrestling, new(7.5f, 5f, 9.5f), new(20f, -135f, 0f), 1.6f, Ease.InOutSine),
         // Lost duel: high behind on the right, watching the fall.
         Pose(CameraPosTypes.ArmwrestlingLooser, new(7f, 9f, -7f), new(34f, -36f, 0f), 1.2f, Ease.OutCubic),
     };
