@@ -169,6 +169,10 @@ public static class TrackPieces
         return piece;
     });
 
+    /// <summary>Plain run pieces with nothing on them, for hand-built test tracks.</summary>
+    public static readonly Template<TrackPiece> Straight = Run("Straight", 0f, 0, PieceContent.Empty);
+    public static readonly Template<TrackPiece> CurveRight = Run("CurveRight", 12f, 0, PieceContent.Empty);
+
     /// <summary>A run piece of road with a level's spots; pieces of one bend and variant share their mesh.</summary>
     public static Template<TrackPiece> Run(string name, float bend, int variant, PieceContent content)
     {
