@@ -57,9 +57,6 @@ public static class WorldSetup
 
         var curves = new GameObject("CurvesManager").AddComponent<CurvesManager>();
         curves.curves = UiCurves.All();
-
-        // The road's top is at height 0: whatever falls (ragdolls, debris) lands on it.
-        Physics.AddGroundPlane(0f);
     }
 
     /// <summary>
