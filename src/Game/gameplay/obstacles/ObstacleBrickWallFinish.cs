@@ -111,7 +111,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         BrickBlast.DropRest(_allBricks);
         if (_fxLink != null)
         {
-            var fx = _fxLink.Instantiate(CachedTransform.parent);
+            var fx = ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
             fx.transform.position = centre;
         }
         FadeMultiplier();
