@@ -140,7 +140,8 @@ public class LevelGenerationTests
         var renderers = new List<MeshRenderer>();
         foreach (var piece in generator.Pieces)
         {
-            piece.gameObject.GetComponentsInChildren(renderers);
+            // The piece's own look; what its placers built (gems, pickups, walls) is not scenery.
+            TrackProbe.SceneryRenderers(piece, renderers);
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.Same(renderers[0].sharedMaterial, r.sharedMaterial));
             // The end walls close the track on purpose.

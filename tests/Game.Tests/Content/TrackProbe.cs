@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -41,6 +42,19 @@ internal static class TrackProbe
             game.WaitForLevel();
         }
         return GameHarness.Levels.CurrentGenerator!;
+    }
+
+    /// <summary>The renderers of a piece's own look, leaving out the spots and whatever their placers built.</summary>
+    public static void SceneryRenderers(TrackPiece piece, List<MeshRenderer> into)
+    {
+        into.Clear();
+        var t = piece.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child.GetComponent<ObstaclePlacer>() != null || child.GetComponent<LootGemPlacer>() != null || child.GetComponent<LootPowerPlacer>() != null) continue;
+            child.GetComponentsInChildren(into);
+        }
     }
 
     /// <summary>Every placer on a piece, with the piece-local position of its spot.</summary>

@@ -12,8 +12,10 @@ public class FinishWallTests
     /// <summary>Space between two walls of the row, units.</summary>
     const float Spacing = 12f;
 
+    /// <summary>A row of finish walls of its own: the level's real row is taken off first, so these are walls 1 to count.</summary>
     static List<ObstacleBrickWallFinish> Row(GameHarness game, int count, float first)
     {
+        ObstacleStage.ClearLevelSpots();
         var placers = new List<ObstaclePlacer>();
         for (int i = 0; i < count; i++) placers.Add(ObstacleStage.Placer(first + i * Spacing, ObstacleType.None, finishWall: true));
         game.StepFrames(1);
