@@ -1,3 +1,4 @@
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
@@ -71,6 +72,25 @@ public class AuthoredLevelTests
         Assert.Equal(0, TrackSetup.DataFor(LevelManager.FlowType.Test).ResolveLevelIndex(index));
         // Two levels in a row never repeat.
         Assert.NotEqual(main.ResolveLevelIndex(index - 1), main.ResolveLevelIndex(index));
+    }
+
+    [Fact]
+    public void EveryKindTheLevelsAskForHasATemplateAndLoadingEveryLevelLogsNoError()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        for (int number = 2; number <= Levels.Plans.Count; number++)
+        {
+            PlayerManager.PlayerLevel = number;
+            GameHarness.Levels.GenerateNextLevel(null);
+            game.WaitForLevel();
+            Assert.Equal(number - 1, GameHarness.Levels.CurrentGenerator!.CurrentLevelIndex);
+        }
+        var catalogue = ObstacleManager.Instance;
+        foreach (var plan in AllPlans())
+            foreach (var spot in Obstacles(plan))
+                if (spot.Obstacle != ObstacleType.None) Assert.True(catalogue.GetObstacleByType(spot.Obstacle) != null, $"level {plan.Number}: {spot.Obstacle}");
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public static class Beats
     /// <summary>A heap of boxes in one lane (rage on contact) with gems behind it.</summary>
     public static PieceContent Boxes(ObstacleType heap, int lane) => Piece(Block(heap, lane, 10f), Gems(lane, 15f, 4));
 
-    /// <summary>An enemy in one lane with gems on the others.</summary>
+    /// <summary>An enemy in one lane with gems on the others (for when the enemies exist; no level uses it yet).</summary>
     public static PieceContent Thug(ObstacleType enemy, int lane) => Dodge(enemy, lane);
 
     /// <summary>Big pickups to take before a death wall.</summary>

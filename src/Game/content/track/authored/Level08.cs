@@ -4,7 +4,10 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 8: thugs that run at you, electrified walls behind saw gauntlets, random spots and chance everywhere.</summary>
+/// <summary>
+/// Level 8: blocks to dodge in every lane, electrified walls behind saw gauntlets, random spots and
+/// chance everywhere. The lone blocks stand where thugs will run at you once the enemies exist.
+/// </summary>
 internal static class Level08
 {
     public static LevelPlan Plan() => new(8, new[]
@@ -12,7 +15,7 @@ internal static class Level08
         Breather(),
         GemRun(C),
         PickupTrio(BigPower),
-        Thug(EnemyThug, C),
+        Dodge(SimpleCubeMedium, C),
         Slalom(C, L),
         WallAhead(RandomFracturedFull),
         GemCarpet(),
@@ -24,7 +27,7 @@ internal static class Level08
         Breather(),
         PickupTrio(BigPower, leftFirst: false),
         Mystery(),
-        Thug(EnemyThug, R),
+        Dodge(SimpleCubeMedium, R),
         Boxes(RandomBoxes, L),
         PickupLane(SmallPower, R),
         WallAhead(FracturedWallGlassHalf, chance: 0.75f),
@@ -38,7 +41,7 @@ internal static class Level08
         Breather(),
         PickupTrio(SmallPower),
         Dodge(SimpleCubeMedium, C, chance: 0.6f),
-        Thug(EnemyThug, L),
+        Dodge(SimpleCubeMedium, L),
         WallAhead(RandomFracturedHalf),
         Zigzag(),
         PickupLane(BigPower, L),

@@ -4,7 +4,10 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 9: crab thugs crossing the road, three electrified walls, the random pool and queued blocks.</summary>
+/// <summary>
+/// Level 9: lone saws and blocks in the lanes, three electrified walls, the random pool and queued
+/// blocks. The lone saws and blocks stand where crab thugs and thugs will go once the enemies exist.
+/// </summary>
 internal static class Level09
 {
     public static LevelPlan Plan() => new(9, new[]
@@ -15,14 +18,14 @@ internal static class Level09
         PowerUp(R, L),
         DeathGate(),
         GemCarpet(),
-        Thug(EnemyThugCrab, C),
+        Dodge(LandSaw, C),
         PickupTrio(SmallPower, leftFirst: false),
         Mystery(),
         Zigzag(),
         Gauntlet(LandSaw, SimpleCubeMedium, LandSaw),
         PickupLane(BigPower, R),
         WallAhead(RandomFracturedHalf, chance: 0.7f),
-        Thug(EnemyThug, L),
+        Dodge(SimpleCubeMedium, L),
         Breather(),
         PickupTrio(BigPower),
         PowerUp(L, C),
@@ -33,7 +36,7 @@ internal static class Level09
         PickupLane(BigPower, C),
         WallAhead(FracturedWallGlass),
         Gate(LandSaw),
-        Thug(EnemyThugCrab, R),
+        Dodge(LandSaw, R),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),
         Mystery(),
@@ -47,7 +50,7 @@ internal static class Level09
         GemCarpet(),
         Gauntlet(SimpleCubeSmall, LandSaw, SimpleCubeSmall, chance: 0.75f),
         PickupLane(SmallPower, L),
-        Thug(EnemyThug, C),
+        Dodge(SimpleCubeMedium, C),
         WallAhead(RandomFracturedHalf),
         Zigzag(),
         PowerOrGems(R, L),
