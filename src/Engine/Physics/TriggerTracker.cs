@@ -58,7 +58,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (int i = 0; i < moved.Count; i++)
         {
             var c = moved[i];
-            if (c.simTrigger || !IsLive(c)) continue;
+            // A collider can leave the world after it moved in this pass (switched on and off between steps).
+            if (c.world != world || c.simTrigger || !IsLive(c)) continue;
             var step = c.body!.Position - c.sweepFrom;
             if (step.LengthSquared() <= c.minWidth * c.minWidth) continue;
             Query(tree, SweptBox(c));

@@ -154,6 +154,25 @@ public class TriggerTests : PhysicsTest
     }
 
     [Fact]
+    public void AColliderSwitchedOnAndOffBetweenTwoStepsBreaksNoStep()
+    {
+        var gate = Box("gate", Vector3.Zero, Vector3.One, trigger: true);
+        gate.gameObject.AddComponent<TriggerProbe>();
+        var brick = Make<SphereCollider>("brick", new Vector3(5, 0, 0));
+        brick.enabled = false;
+        var ball = Make<SphereCollider>("ball", new Vector3(0, 0, -3));
+        StepFrames(2);
+
+        // A wall turned to bricks that blasts them at once: each brick joins and leaves before the next step.
+        brick.enabled = true;
+        brick.enabled = false;
+        ball.transform.position = Vector3.Zero;
+        StepFrames(2);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(new[] { "gate>ball" }, TriggerProbe.Heard);
+    }
+
+    [Fact]
     public void DynamicBodyFallingIntoTriggerEntersOnce()
     {
         Phys.AddGroundPlane(0f);

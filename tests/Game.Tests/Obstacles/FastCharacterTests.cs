@@ -17,6 +17,7 @@ public class FastCharacterTests
     {
         using var game = new GameHarness(configure: c => { c.playerMinSpeed = FastSpeed; c.playerMaxSpeed = FastSpeed; });
         game.WaitForLevel();
+        ObstacleStage.ClearLevelSpots();
         GameHarness.Level.CurrentPower = 90f;
         float d = ObstacleStage.CharacterDistance;
         var gem = ObstacleStage.Gem(d + 13f);

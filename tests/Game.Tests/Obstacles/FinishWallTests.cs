@@ -12,8 +12,10 @@ public class FinishWallTests
     /// <summary>Space between two walls of the row, units.</summary>
     const float Spacing = 12f;
 
+    /// <summary>A row of finish walls of its own: the level's real row is taken off first, so these are walls 1 to count.</summary>
     static List<ObstacleBrickWallFinish> Row(GameHarness game, int count, float first)
     {
+        ObstacleStage.ClearLevelSpots();
         var placers = new List<ObstaclePlacer>();
         for (int i = 0; i < count; i++) placers.Add(ObstacleStage.Placer(first + i * Spacing, ObstacleType.None, finishWall: true));
         game.StepFrames(1);
@@ -150,6 +152,46 @@ public class FinishWallTests
         Assert.False(walls[1].bricksRoot!.gameObject.activeSelf);
         Assert.False(walls[1].fullWall!.gameObject.activeSelf);
         Assert.True(walls[1].blockDoor!.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// The level's real row of fifteen walls, reached at full power: the budget is
+    /// min(XUpLevel, XPowerLevel). Within the row the level ends at that wall; a budget past the row
+    /// ends at its last wall, which then pays its own multiplier.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 5, 5)]
+    [InlineData(15, 15, 15)]
+    [InlineData(16, 40, 15)]
+    [InlineData(40, 40, 15)]
+    public void TheRealRowEndsAtTheBudgetsWallOrAtItsLastWall(int xUp, int xPower, int lastWall)
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        UpgradeManager.Instance.XUpLevel = xUp;
+        UpgradeManager.Instance.XPowerLevel = xPower;
+        GameHarness.Levels.GenerateNextLevel(null);
+        var c = Player.Run.Start(game);
+        var walls = new List<ObstacleBrickWallFinish>();
+        foreach (var piece in GameHarness.Levels.CurrentGenerator!.Pieces) walls.AddRange(piece.gameObject.GetComponentsInChildren<ObstacleBrickWallFinish>());
+        walls.Sort((a, b) => a.thisWallIndex.CompareTo(b.thisWallIndex));
+        Assert.Equal(BrawnDash.Game.Content.Track.TrackPieces.FinishWallCount, walls.Count);
+        Assert.Equal(walls.Count, walls[^1].thisWallIndex);
+
+        var line = GameHarness.Levels.CurrentGenerator.GetComponentInChildren<TriggerListenerLevelFinish>()!;
+        var follower = c.worldFollower!;
+        follower.Distance = follower.CurrentPath!.ClosestDistance(line.transform.position) - 15f;
+        GameHarness.Level.AddPower(100f);
+        game.StepUntil(() => GameHarness.Level.LevelState == LevelDataState.Finished, 900, "the end of the row");
+        game.StepSeconds(1f);
+
+        var level = GameHarness.Level;
+        int budget = Math.Min(xUp, xPower);
+        Assert.Equal(budget - lastWall, level.maxWallLeft);
+        Assert.Equal(lastWall, level.maxWallHit);
+        Assert.Equal(walls[lastWall - 1].xUp, level.gemsXUP);
+        for (int i = 0; i < walls.Count; i++) Assert.Equal(i < lastWall, HasHit(walls[i]));
+        Assert.Equal(PlayersCharacter.PlayerState.FinalDance, c.CurrentPlayerState);
     }
 
     /// <summary>A wall the character has hit has its multiplier fading (its rise is under way).</summary>

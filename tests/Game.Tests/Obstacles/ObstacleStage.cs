@@ -28,6 +28,27 @@ internal static class ObstacleStage
         spots.Clear();
     }
 
+    /// <summary>
+    /// Takes the loaded level's own spots off its track (with what they built and the piece queues
+    /// that would build more), so a test's staged obstacles are the only ones the character meets;
+    /// the count of finish walls starts again.
+    /// </summary>
+    public static void ClearLevelSpots()
+    {
+        var pieces = LevelManager.Instance.CurrentGenerator!.Pieces;
+        var found = new List<Component>();
+        foreach (var piece in pieces)
+        {
+            found.AddRange(piece.gameObject.GetComponentsInChildren<ObstaclePlacerQueued>(includeInactive: true));
+            found.AddRange(piece.gameObject.GetComponentsInChildren<ObstaclePlacer>(includeInactive: true));
+            found.AddRange(piece.gameObject.GetComponentsInChildren<LootGemPlacer>(includeInactive: true));
+            found.AddRange(piece.gameObject.GetComponentsInChildren<LootPowerPlacer>(includeInactive: true));
+        }
+        foreach (var c in found)
+            if (c.gameObject.IsAlive) GameObject.Destroy(c.gameObject);
+        GameHarness.Level.finishWallSpawned = 0;
+    }
+
     /// <summary>A spot on the track's centre line at a distance, facing along the track.</summary>
     public static Transform Spot(float distance)
     {

@@ -95,4 +95,52 @@ public class ParticlesPoolTests
             Assert.True(Array.TrueForAll(fx.PSystems, p => p.particleCount == 0), template.Name + " ends");
         }
     }
+
+    [Fact]
+    public void AGemPlaysAStockedSparkleUnderItsPlacerThatGoesBackWhenItRetires()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        var catalogue = ObstacleManager.Instance;
+        var pool = catalogue.Effects;
+        int stocked = pool.RetiredCount(EffectTemplates.GemSparkle);
+        Assert.True(stocked > 0, "the catalogue stocks gem sparkles");
+
+        var gem = ObstacleStage.Gem(ObstacleStage.CharacterDistance + 10f);
+        var placer = gem.transform.parent!;
+        gem.OnLootGem();
+        var fx = placer.GetComponentInChildren<ParticlesPoolObject>();
+        Assert.NotNull(fx);
+        Assert.Equal(new System.Numerics.Vector3(0f, EffectTemplates.PickupHeight, 0f), fx!.transform.localPosition);
+        Assert.True(fx.IsLiving);
+        Assert.True(fx.PSystems.Length > 0 && Array.TrueForAll(fx.PSystems, ps => ps.isPlaying));
+        Assert.Equal(stocked - 1, pool.RetiredCount(EffectTemplates.GemSparkle));
+
+        game.StepSeconds(fx.lifeTime + 0.1f);
+        Assert.False(fx.gameObject.activeSelf);
+        Assert.Same(catalogue.transform, fx.transform.parent);
+        Assert.Equal(stocked, pool.RetiredCount(EffectTemplates.GemSparkle));
+    }
+
+    [Fact]
+    public void MoreGemsAtOnceThanStockedBuildTheRestAndEveryOneComesBack()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        var pool = ObstacleManager.Instance.Effects;
+        int stocked = pool.RetiredCount(EffectTemplates.GemSparkle);
+        float d = ObstacleStage.CharacterDistance;
+        var gems = new List<LootGem>();
+        for (int i = 0; i < stocked + 3; i++) gems.Add(ObstacleStage.Gem(d + 10f + i));
+        foreach (var gem in gems) gem.OnLootGem();
+        Assert.Equal(0, pool.RetiredCount(EffectTemplates.GemSparkle));
+        Assert.All(gems, g => Assert.NotNull(g.transform.parent!.GetComponentInChildren<ParticlesPoolObject>()));
+
+        // An effect whose placer goes while it plays goes with it and is never handed out again.
+        GameObject.Destroy(gems[0].transform.parent!.gameObject);
+        game.StepSeconds(2f);
+        Assert.Equal(stocked + 2, pool.RetiredCount(EffectTemplates.GemSparkle));
+        var again = pool.Play(EffectTemplates.GemSparkle, gems[1].transform.parent);
+        Assert.True(again.IsAlive && again.IsLiving);
+    }
 }

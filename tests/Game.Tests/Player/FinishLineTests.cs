@@ -32,8 +32,13 @@ public class FinishLineTests
 
             // Touching it again (or anything else touching it) changes nothing.
             line.OnTriggerEnter(c.mainCollider!);
-            game.StepSeconds(1f);
             Assert.Single(states);
+            Assert.True(line.isFinished);
+
+            // The run goes on into the level's finish walls, and the only state after the line is the end.
+            game.StepUntil(() => GameHarness.Level.LevelState == LevelDataState.Finished, maxFrames: 600, what: "the finish walls ending the level");
+            game.StepSeconds(1f);
+            Assert.Equal(new[] { LevelDataState.FinishLine, LevelDataState.Finished }, states);
         }
         finally
         {

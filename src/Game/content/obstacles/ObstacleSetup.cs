@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -64,7 +65,21 @@ public static class ObstacleSetup
         // The remote pack value 0 (None) is a defined value; it shows the protein pack.
         var none = new PowerPackData { packType = PowerPackType.None, _powerLink = protein._powerLink };
         catalogue._powerPackData.AddRange(new[] { protein, meat, none });
+
+        // About as many of each effect as can play at once at top speed: a gem every few frames
+        // down a row, a pickup or two a second, a wall a piece, and the finish walls in quick
+        // succession. A run then takes every effect ready-made.
+        catalogue._effectStock.AddRange(new[]
+        {
+            Stock(EffectTemplates.GemSparkle, 10),
+            Stock(EffectTemplates.PickupBurst, 4),
+            Stock(EffectTemplates.BrickDebris, 2),
+            Stock(EffectTemplates.GlassShards, 2),
+            Stock(EffectTemplates.WallDust, 8),
+        });
     }
+
+    static EffectStock Stock(Template<ParticlesPoolObject> link, int count) => new() { link = link, count = count };
 
     static ObstacleData Entry(ObstacleType type, params Template<ObstacleBase>[] templates) =>
         new() { type = type, obstaclesPack = new List<Template<ObstacleBase>>(templates) };

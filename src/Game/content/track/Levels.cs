@@ -1,37 +1,27 @@
-using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
-using BrawnDash.Game.Core;
+using BrawnDash.Game.Content.Track.Authored;
 
 namespace BrawnDash.Game.Content.Track;
 
-/// <summary>The authored levels: a run sequence, then the two finish sequences, which the finish line enables.</summary>
+/// <summary>
+/// The authored levels 1 to 10 in play order, and the short level of the test flow. Level numbers
+/// past the last authored level go round levels LoopFromLevel + 1 to 10 again.
+/// </summary>
 public static class Levels
 {
-    public const string RunSequence = "Run";
+    public const string RunSequence = LevelPlan.RunSequence;
 
-    public static List<TrackLevel> All()
-    {
-        var levels = new List<TrackLevel>();
-        for (int i = 1; i <= 10; i++) levels.Add(Level(i));
-        return levels;
-    }
+    /// <summary>Index of the first level the loop after the last one goes back to (level 5).</summary>
+    public const int LoopFromLevel = 4;
 
-    static TrackLevel Level(int number) => new()
+    public static readonly IReadOnlyList<LevelPlan> Plans = new[]
     {
-        Name = "Level " + number,
-        Sequences = new[]
-        {
-            new TrackSequence { Name = RunSequence, Pieces = RunPieces(number) },
-            new TrackSequence { Name = SequenceName.Walls.ToString(), Enabled = false, Pieces = new[] { TrackPieces.Straight } },
-            new TrackSequence { Name = SequenceName.Armwrestling.ToString(), Enabled = false, Pieces = new[] { TrackPieces.Straight } },
-        },
+        Level01.Plan(), Level02.Plan(), Level03.Plan(), Level04.Plan(), Level05.Plan(),
+        Level06.Plan(), Level07.Plan(), Level08.Plan(), Level09.Plan(), Level10.Plan(),
     };
 
-    static Template<TrackPiece>?[] RunPieces(int number)
-    {
-        var list = new List<Template<TrackPiece>?> { TrackPieces.Start };
-        for (int i = 0; i < 6 + number / 2; i++) list.Add(i % 3 == 2 ? TrackPieces.CurveRight : TrackPieces.Straight);
-        list.Add(TrackPieces.FinishLine);
-        return list.ToArray();
-    }
+    public static readonly LevelPlan Test = TestLevel.Plan();
+
+    /// <summary>The track levels of Plans, in order.</summary>
+    public static IReadOnlyList<TrackLevel> All() => Plans.Select(p => p.Level).ToArray();
 }

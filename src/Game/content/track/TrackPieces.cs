@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
@@ -7,48 +8,222 @@ using BrawnDash.Game.Gameplay.Player;
 
 namespace BrawnDash.Game.Content.Track;
 
-/// <summary>Authored track pieces: road with kerbs, the start and the finish line.</summary>
+/// <summary>
+/// The authored track pieces: run pieces of road (straight or gently bent) carrying a level's
+/// spots, the start with its gantry, the finish line with its trigger, the row of finish walls
+/// with the end wall, and the plaza of the arm-wrestling finish. The road is flat; its top is y = 0.
+/// </summary>
 public static class TrackPieces
 {
     /// <summary>Half the road's width, units.</summary>
     public const float HalfWidth = 4.5f;
-    const float PieceLength = 24f;
 
-    static readonly Material road = new("Road") { color = Color.FromHex("#A8B0C8") };
+    /// <summary>Lateral offsets of the three lanes, units (+ to the right).</summary>
+    public static readonly float[] Lanes = { -3f, 0f, 3f };
 
-    public static readonly Template<TrackPiece> Start = new("Start", parent => Piece("Start", parent, PieceLength, 0f));
-    public static readonly Template<TrackPiece> Straight = new("Straight", parent => Piece("Straight", parent, PieceLength, 0f));
-    public static readonly Template<TrackPiece> CurveRight = new("CurveRight", parent => Piece("CurveRight", parent, PieceLength, 12f));
+    /// <summary>Length of a run piece, units.</summary>
+    public const float PieceLength = 24f;
 
+    /// <summary>Road laid behind the start, units, so the opening view never shows the track's edge.</summary>
+    public const float StartApron = 40f;
+
+    /// <summary>The start gantry stands this far along the start piece, units.</summary>
+    public const float StartArchDistance = 13f;
+
+    /// <summary>Top of the start gantry, units: high enough to sit at the top of the opening view, clear of the road ahead.</summary>
+    public const float StartArchTop = 9.4f;
+
+    /// <summary>Top of the finish gantry, units: its beam clears the running camera, so the camera passes under it and the banner never hides the character.</summary>
+    public const float FinishArchTop = 12.8f;
+
+    /// <summary>Distance of the finish line (trigger, chequer and gantry) along its piece, units.</summary>
+    public const float FinishLineDistance = 12f;
+
+    /// <summary>Finish walls stand this far apart, units; a piece holds PieceLength / FinishWallSpacing of them.</summary>
+    public const float FinishWallSpacing = 8f;
+
+    /// <summary>Pieces in the row of finish walls.</summary>
+    public const int FinishWallPieces = 5;
+
+    public const int FinishWallsPerPiece = (int)(PieceLength / FinishWallSpacing);
+
+    /// <summary>Finish walls in the row.</summary>
+    public const int FinishWallCount = FinishWallPieces * FinishWallsPerPiece;
+
+    /// <summary>The piece that closes the walls row, and where its end wall stands, units.</summary>
+    public const float EndPieceLength = 20f;
+    public const float EndWallDistance = 10f;
+
+    /// <summary>Length of the arm-wrestling plaza, units.</summary>
+    public const float PlazaLength = 40f;
+
+    /// <summary>Half the width of the plaza's paving, units.</summary>
+    public const float PlazaHalfWidth = 17f;
+
+    /// <summary>Finish trigger box: as wide as the road, this high and this deep, units.</summary>
+    static readonly Vector3 FinishTriggerSize = new(HalfWidth * 2f, 3f, 0.5f);
+
+    static readonly Color StartPillar = Color.FromHex("#2F7BEA");
+    static readonly Color StartBeam = Color.FromHex("#FF9F1C");
+    static readonly Color FinishPillar = Color.FromHex("#E5453F");
+    static readonly Color FinishBeam = Color.FromHex("#F7F7F2");
+    static readonly Color BannerText = Color.FromHex("#FFFFFF");
+
+    public static readonly Template<TrackPiece> Start = new("Start", parent =>
+    {
+        var piece = PieceBuilder.Create(parent, "Start", PieceLength, 0f);
+        PieceBuilder.AddMesh(piece, "Start", (b, f, random) =>
+        {
+            RoadMesh.Write(b, f, -StartApron, PieceLength, random);
+            RoadMesh.Chequer(b, f, StartArchDistance - 0.75f, 2, 0.75f);
+            Scenery.Write(b, f, -StartApron, PieceLength, PieceStyle.Road, random);
+            Arches.Write(b, f, StartArchDistance, StartArchTop, StartPillar, StartBeam, chequered: false, random);
+        });
+        Arches.Label(piece.transform, new PieceFrame(piece), StartArchDistance, StartArchTop, "START", BannerText);
+        return piece;
+    });
+
+    /// <summary>The last run piece: crossing its line finishes the run; when it wakes it turns the track to the level's finish.</summary>
     public static readonly Template<TrackPiece> FinishLine = new("FinishLine", parent =>
     {
-        var piece = Piece("FinishLine", parent, PieceLength, 0f);
+        var piece = PieceBuilder.Create(parent, "FinishLine", PieceLength, 0f);
+        PieceBuilder.AddMesh(piece, "FinishLine", (b, f, random) =>
+        {
+            RoadMesh.Write(b, f, 0f, PieceLength, random);
+            RoadMesh.Chequer(b, f, FinishLineDistance - 0.75f, 2, 0.75f);
+            Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
+            Arches.Write(b, f, FinishLineDistance, FinishArchTop, FinishPillar, FinishBeam, chequered: true, random);
+        });
+        Arches.Label(piece.transform, new PieceFrame(piece), FinishLineDistance, FinishArchTop, "FINISH", BannerText).color = FinishPillar;
         var line = new GameObject("FinishTrigger", piece.transform);
-        line.transform.localPosition = new Vector3(0f, 1.5f, PieceLength * 0.5f);
+        line.transform.localPosition = new Vector3(0f, FinishTriggerSize.Y * 0.5f, FinishLineDistance);
         var box = line.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(HalfWidth * 2f, 3f, 0.5f);
+        box.size = FinishTriggerSize;
         line.AddComponent<TriggerListenerLevelFinish>();
         return piece;
     });
 
-    static TrackPiece Piece(string name, Transform? parent, float length, float bend)
+    /// <summary>
+    /// The stretches of the walls row, in order: a finish wall every FinishWallSpacing units across
+    /// the whole road, between stands, each wall's stretch of road tinted with its board colour.
+    /// </summary>
+    public static readonly IReadOnlyList<Template<TrackPiece>> FinishWalls = FinishWallsPieces();
+
+    /// <summary>How strongly the road under each finish wall takes the wall's board colour.</summary>
+    const float RunwayTint = 0.55f;
+
+    static Template<TrackPiece>[] FinishWallsPieces()
     {
-        var piece = new GameObject(name, parent).AddComponent<TrackPiece>();
-        piece.length = length;
-        piece.bend = bend;
-        var mesh = new MeshBuilder(name);
-        const int slices = 6;
-        for (int i = 0; i < slices; i++)
+        var colors = World.CameraRigSetup.BoardColors();
+        var pieces = new Template<TrackPiece>[FinishWallPieces];
+        for (int p = 0; p < pieces.Length; p++)
         {
-            var a = piece.Sample(length * i / slices);
-            var b = piece.Sample(length * (i + 1) / slices);
-            var mid = (a.Position + b.Position) * 0.5f;
-            var rot = Quaternion.Slerp(a.Rotation, b.Rotation, 0.5f);
-            float len = Vector3.Distance(a.Position, b.Position) + 0.05f;
-            mesh.AddBox(mid + Vector3.Transform(new Vector3(0f, -0.25f, 0f), rot), new Vector3(HalfWidth * 2f, 0.5f, len), rot, Color.White);
+            int first = p * FinishWallsPerPiece;
+            pieces[p] = new Template<TrackPiece>("FinishWalls", parent =>
+            {
+                var piece = PieceBuilder.Create(parent, "FinishWalls", PieceLength, 0f);
+                PieceBuilder.AddMesh(piece, "FinishWalls/" + first, (b, f, random) =>
+                {
+                    RoadMesh.Write(b, f, 0f, PieceLength, random);
+                    for (int w = 0; w < FinishWallsPerPiece; w++)
+                    {
+                        var tint = Color.Lerp(Palette.Asphalt, colors[(first + w) % colors.Count], RunwayTint);
+                        RoadMesh.Band(b, f, w * FinishWallSpacing, (w + 1) * FinishWallSpacing, -HalfWidth + 0.5f, HalfWidth - 0.5f, RoadMesh.TintLift, tint);
+                    }
+                    Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
+                });
+                var spots = new PlacerSpot[FinishWallsPerPiece];
+                for (int i = 0; i < spots.Length; i++)
+                    spots[i] = new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f);
+                PieceBuilder.AddSpots(piece, spots);
+                return piece;
+            });
         }
-        mesh.BuildObject("Road", piece.transform, road);
+        return pieces;
+    }
+
+    /// <summary>Closes the walls row with a plain solid wall across the road, so the track visibly ends.</summary>
+    public static readonly Template<TrackPiece> WallsEnd = new("WallsEnd", parent =>
+    {
+        var piece = PieceBuilder.Create(parent, "WallsEnd", EndPieceLength, 0f);
+        PieceBuilder.AddMesh(piece, "WallsEnd", (b, f, random) =>
+        {
+            RoadMesh.Write(b, f, 0f, EndWallDistance + 1f, random);
+            Scenery.Write(b, f, 0f, EndWallDistance, PieceStyle.Stadium, random);
+            EndWall(b, f, EndWallDistance);
+        });
         return piece;
+    });
+
+    /// <summary>The paved square of an arm-wrestling finish.</summary>
+    public static readonly Template<TrackPiece> Plaza = new("Plaza", parent =>
+    {
+        var piece = PieceBuilder.Create(parent, "Plaza", PlazaLength, 0f);
+        PieceBuilder.AddMesh(piece, "Plaza", (b, f, random) =>
+        {
+            PlazaPaving(b, f, random);
+            Scenery.Write(b, f, 0f, PlazaLength, PieceStyle.Plaza, random);
+            EndWall(b, f, PlazaLength - 2f);
+        });
+        return piece;
+    });
+
+    /// <summary>Plain run pieces with nothing on them, for hand-built test tracks.</summary>
+    public static readonly Template<TrackPiece> Straight = Run("Straight", 0f, 0, PieceContent.Empty);
+    public static readonly Template<TrackPiece> CurveRight = Run("CurveRight", 12f, 0, PieceContent.Empty);
+
+    /// <summary>A run piece of road with a level's spots; pieces of one bend and variant share their mesh.</summary>
+    public static Template<TrackPiece> Run(string name, float bend, int variant, PieceContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        string key = "Road/" + bend.ToString("0.##", CultureInfo.InvariantCulture) + "/" + variant.ToString(CultureInfo.InvariantCulture);
+        return new Template<TrackPiece>(name, parent =>
+        {
+            var piece = PieceBuilder.Create(parent, name, PieceLength, bend);
+            PieceBuilder.AddMesh(piece, key, (b, f, random) =>
+            {
+                RoadMesh.Write(b, f, 0f, PieceLength, random);
+                Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Road, random);
+            });
+            PieceBuilder.AddSpots(piece, content.Spots);
+            return piece;
+        });
+    }
+
+    /// <summary>A plain wall across the road and both sidewalks, with a coloured trim along its top.</summary>
+    static void EndWall(MeshBuilder b, PieceFrame f, float s)
+    {
+        const float Height = 6f, Depth = 1.2f;
+        float half = RoadMesh.SidewalkOuter + 1.5f;
+        var rot = f.Rotation(s);
+        b.AddBox(f.Point(s, 0f, Height * 0.5f - 0.1f), new Vector3(half * 2f, Height + 0.2f, Depth), rot, Palette.EndWall);
+        b.AddBox(f.Point(s, 0f, Height + 0.2f), new Vector3(half * 2f + 0.4f, 0.5f, Depth + 0.3f), rot, Palette.EndWallTrim);
+        for (int side = -1; side <= 1; side += 2)
+            b.AddBox(f.Point(s, side * (half + 0.4f), (Height + 1f) * 0.5f), new Vector3(1.2f, Height + 1f, Depth + 0.6f), rot, Palette.Shade(Palette.EndWallTrim, 0.9f));
+    }
+
+    static void PlazaPaving(MeshBuilder b, PieceFrame f, RandomSource random)
+    {
+        const float Tile = 4f;
+        for (float s = 0f; s < PlazaLength - 0.01f; s += Tile)
+        {
+            for (float x = -PlazaHalfWidth; x < PlazaHalfWidth - 0.01f; x += Tile)
+            {
+                bool alt = ((int)(s / Tile) + (int)((x + PlazaHalfWidth) / Tile)) % 2 == 0;
+                var tone = Palette.Shade(alt ? Palette.PlazaTile : Palette.PlazaTileAlt, random.Range(0.97f, 1.03f));
+                RoadMesh.Band(b, f, s, MathF.Min(s + Tile, PlazaLength), x, MathF.Min(x + Tile, PlazaHalfWidth), 0f, tone);
+            }
+        }
+        // Planters with bushes down both sides of the square.
+        for (float s = 6f; s < PlazaLength - 6f; s += 10f)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = side * (PlazaHalfWidth - 3f);
+                b.AddBox(f.Point(s, x, 0.4f), new Vector3(2.2f, 0.8f, 2.2f), f.Rotation(s), Palette.PavementEdge);
+                b.AddMesh(LowPoly.Blob, f.Place(s, x, 1.3f, random.Range(0f, 360f), new Vector3(2.2f, 1.6f, 2.2f)), Palette.Pick(Palette.Leaves, random));
+            }
+        }
     }
 }

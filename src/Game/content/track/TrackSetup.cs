@@ -4,19 +4,58 @@ using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Content.Track;
 
-/// <summary>The track-generator template of every flow and the authored levels they build.</summary>
+/// <summary>
+/// The track-generator templates and which flow uses which. The three play flows share the
+/// authored levels (Flow2 loops over fewer of them); the test flow plays one short level.
+/// </summary>
 public static class TrackSetup
 {
-    public static readonly Template<TrackGenerator> Generator = new("TrackGenerator", parent =>
+    /// <summary>Pieces built and torn down per frame: a level is laid in well under a second.</summary>
+    const int PiecesPerFrame = 4;
+    const int ClearPiecesPerFrame = 8;
+
+    /// <summary>Flow2 goes round the last levels only (from level 7) once the authored ones are done.</summary>
+    const int ShortLoopFromLevel = 6;
+
+    static readonly TrackGeneratorData MainData = new()
     {
-        var generator = new GameObject("TrackGenerator", parent).AddComponent<TrackGenerator>();
-        generator.data = new TrackGeneratorData { Levels = Levels.All(), PiecesPerFrame = 3, LoopFromLevel = 3 };
-        return generator;
-    });
+        Levels = Levels.All(), PiecesPerFrame = PiecesPerFrame, ClearPiecesPerFrame = ClearPiecesPerFrame, LoopFromLevel = Levels.LoopFromLevel,
+    };
+
+    static readonly TrackGeneratorData ShortLoopData = MainData with { LoopFromLevel = ShortLoopFromLevel };
+
+    static readonly TrackGeneratorData TestData = MainData with { Levels = new[] { Levels.Test.Level } };
+
+    public static readonly Template<TrackGenerator> Generator = GeneratorTemplate("TrackGenerator", MainData);
+    public static readonly Template<TrackGenerator> ShortLoopGenerator = GeneratorTemplate("TrackGeneratorShortLoop", ShortLoopData);
+    public static readonly Template<TrackGenerator> TestGenerator = GeneratorTemplate("TrackGeneratorTest", TestData);
+
+    /// <summary>The levels and build rates a flow's generator works with.</summary>
+    public static TrackGeneratorData DataFor(LevelManager.FlowType flow) => flow switch
+    {
+        LevelManager.FlowType.Flow2 => ShortLoopData,
+        LevelManager.FlowType.Test => TestData,
+        _ => MainData,
+    };
+
+    /// <summary>The generator template a flow builds its levels with.</summary>
+    public static Template<TrackGenerator> ForFlow(LevelManager.FlowType flow) => flow switch
+    {
+        LevelManager.FlowType.Flow2 => ShortLoopGenerator,
+        LevelManager.FlowType.Test => TestGenerator,
+        _ => Generator,
+    };
 
     public static void Configure(LevelManager level)
     {
         foreach (var flow in Enum.GetValues<LevelManager.FlowType>())
-            level._generatorData.Add(new LevelManager.FlowData { type = flow, link = Generator });
+            level._generatorData.Add(new LevelManager.FlowData { type = flow, link = ForFlow(flow) });
     }
+
+    static Template<TrackGenerator> GeneratorTemplate(string name, TrackGeneratorData data) => new(name, parent =>
+    {
+        var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
+        generator.data = data;
+        return generator;
+    });
 }

@@ -3,20 +3,25 @@ using BrawnDash.Game.Utils;
 
 namespace BrawnDash.Game.Content.World;
 
-/// <summary>Sky-and-fog presets, one picked per level; the fog matches the horizon so the far track melts into it.</summary>
+/// <summary>
+/// Sky-and-fog presets, one picked per level. The fog takes the horizon colour, so the far track
+/// and the ground melt into the sky with no seam; the tops are saturated, the horizons light, so
+/// the grey road, the green verges and the bright obstacles stand out under every one.
+/// </summary>
 public static class SkyPresets
 {
     public static List<TwoColors> All() => new()
     {
-        Preset("#3A8EF0", "#CFE8FF", "#C2DEFB"), // clear noon
-        Preset("#F06A8C", "#FFD9B0", "#FBC9B2"), // peach dusk
-        Preset("#5B4FD8", "#F6B6E4", "#E4B3E6"), // violet evening
-        Preset("#1FB4B0", "#E2FFF3", "#C9F1E6"), // mint morning
-        Preset("#FF8A3D", "#FFE7A8", "#FCD9A0"), // golden hour
-        Preset("#2D6BC4", "#9FE3F5", "#A9DDF0"), // ocean breeze
-        Preset("#7A5CFA", "#B6F0FF", "#B9E2FA"), // lavender sky
+        Preset("#3D8BEA", "#CFE7FB"), // clear noon
+        Preset("#F07A8E", "#FFDDBB"), // peach dusk
+        Preset("#6A5AE0", "#F1C9E8"), // violet evening
+        Preset("#27B3AE", "#DDF6EC"), // mint morning
+        Preset("#FF9447", "#FFE8B3"), // golden hour
+        Preset("#2E73CF", "#AEE3F3"), // ocean breeze
+        Preset("#8468F5", "#CBE9FB"), // lavender sky
+        Preset("#FF6FB0", "#FFE2EE"), // candy
     };
 
-    static TwoColors Preset(string top, string bottom, string fog) =>
-        new() { top = Color.FromHex(top), bottom = Color.FromHex(bottom), fogColor = Color.FromHex(fog) };
+    static TwoColors Preset(string top, string horizon) =>
+        new() { top = Color.FromHex(top), bottom = Color.FromHex(horizon), fogColor = Color.FromHex(horizon) };
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
@@ -6,25 +5,48 @@ using BrawnDash.Game.Utils;
 
 namespace BrawnDash.Game.Content.World;
 
-/// <summary>Light, fog, the sky, the per-level colour presets and the named curves.</summary>
+/// <summary>Light, fog, the sky, the physics ground, the per-level colour presets and the named curves.</summary>
 public static class WorldSetup
 {
-    /// <summary>Fog starts and ends this far from the camera, units.</summary>
-    const float FogStart = 60f;
-    const float FogEnd = 190f;
+    /// <summary>
+    /// Linear fog from this far from the camera, units: the running camera sits about 18 units
+    /// from the character, so the character and the next few pieces stay crisp.
+    /// </summary>
+    public const float FogStart = 55f;
+
+    /// <summary>Fog is complete this far from the camera, units: short of the camera's far plane, so nothing pops in.</summary>
+    public const float FogEnd = 215f;
+
+    /// <summary>
+    /// The sun shines down at this pitch, turned by this yaw from the track's heading, degrees: it
+    /// stands behind the runner and a little to the right, so the fronts of walls and pickups are
+    /// lit, right sides half lit and left sides in shade, and a character turned towards a camera
+    /// on the right still catches light.
+    /// </summary>
+    const float SunPitch = 48f;
+    const float SunYaw = -20f;
+    const float SunIntensity = 0.92f;
+    static readonly Color SunColor = new(1f, 0.96f, 0.88f);
+
+    /// <summary>Light on every surface, a little blue so the shade sides read cool.</summary>
+    static readonly Color Ambient = new(0.5f, 0.53f, 0.62f);
 
     public static void Build()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Rotation.Euler(50f, 35f, 0f);
-        sun.intensity = 1.05f;
-        sun.color = new Color(1f, 0.97f, 0.9f);
+        sun.transform.localRotation = Rotation.Euler(SunPitch, SunYaw, 0f);
+        sun.intensity = SunIntensity;
+        sun.color = SunColor;
         RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.66f);
+        RenderSettings.ambientLight = Ambient;
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogStartDistance = FogStart;
         RenderSettings.fogEndDistance = FogEnd;
+        RenderSettings.shadowGroundHeight = 0f;
+
+        // Ragdolls and loose bricks land on the road's surface.
+        Physics.AddGroundPlane(0f);
 
         var sky = new Material("Sky");
         RenderSettings.skybox = sky;
@@ -35,8 +57,16 @@ public static class WorldSetup
 
         var curves = new GameObject("CurvesManager").AddComponent<CurvesManager>();
         curves.curves = UiCurves.All();
+    }
 
-        // The road's top is at height 0: whatever falls (ragdolls, debris) lands on it.
-        Physics.AddGroundPlane(0f);
+    /// <summary>
+    /// Hangs the sun and the open ground on the camera rig: the ground is always under the view,
+    /// and the light keeps its angle to the road through every bend, so obstacles read the same
+    /// way on every heading.
+    /// </summary>
+    public static void AttachToRig(Transform rig)
+    {
+        RenderSettings.sun?.transform.SetParent(rig, worldPositionStays: false);
+        WorldGround.Attach(rig);
     }
 }

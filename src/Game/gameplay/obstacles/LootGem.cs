@@ -15,7 +15,7 @@ public sealed class LootGem : BaseBehaviour
     {
         if (isLooted) return;
         isLooted = true;
-        _fxLink?.Instantiate(CachedTransform.parent);
+        if (_fxLink != null) ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
         gameObject.SetActive(false);
         LevelManager.Instance.CurrentLevelData.AddGems(1);
         VibroController.PlayVibro(HapticPreset.LightImpact);

@@ -18,7 +18,7 @@ public sealed class LootPower : BaseBehaviour
     {
         if (isLooted) return;
         isLooted = true;
-        if (_fxLink != null) _fxLink.Instantiate(CachedTransform.parent);
+        if (_fxLink != null) ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
         else Log.Error("Power pickup " + name + " has no effect template.");
         var table = ObstacleManager.Instance.AddPowerData;
         bool big = currentType == PowerLootType.Big;

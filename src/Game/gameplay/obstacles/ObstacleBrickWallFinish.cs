@@ -12,7 +12,8 @@ namespace BrawnDash.Game.Gameplay.Obstacles;
 
 /// <summary>
 /// One wall of the finish row, marked with its coin multiplier. The character pushes through walls
-/// 1 to H − 1 and ends the level at wall H; walls past the unlocked multipliers are locked by a door.
+/// 1 to H − 1 and ends the level at wall H, or at the row's last wall when H is larger than the row;
+/// walls past the unlocked multipliers are locked by a door.
 /// </summary>
 public sealed class ObstacleBrickWallFinish : ObstacleBase
 {
@@ -94,12 +95,15 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         int h = level.maxWallHit;
         int left = level.maxWallLeft;
         level.maxWallLeft = left - 1;
-        if (left - 1 > 0 && thisWallIndex < h)
+        // A budget past the row's length still ends at the row's last wall, which then sets the multiplier.
+        bool lastOfRow = thisWallIndex >= level.finishWallSpawned;
+        if (left - 1 > 0 && thisWallIndex < h && !lastOfRow)
         {
             player.PlayFinishPush(this);
         }
         else
         {
+            if (lastOfRow && thisWallIndex < h) level.maxWallHit = thisWallIndex;
             player.PlayAnimationState(AnimatorState.AttackRH2);
             level.FinishWallLevel();
         }
@@ -111,7 +115,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         BrickBlast.DropRest(_allBricks);
         if (_fxLink != null)
         {
-            var fx = _fxLink.Instantiate(CachedTransform.parent);
+            var fx = ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
             fx.transform.position = centre;
         }
         FadeMultiplier();

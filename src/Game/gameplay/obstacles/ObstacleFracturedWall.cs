@@ -92,7 +92,7 @@ public sealed class ObstacleFracturedWall : ObstacleBase
     void SpawnEffect(Vector3 at)
     {
         if (_fxLink == null) return;
-        var fx = _fxLink.Instantiate(CachedTransform.parent);
+        var fx = ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
         fx.transform.position = at;
     }
 }

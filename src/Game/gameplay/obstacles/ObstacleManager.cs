@@ -28,8 +28,11 @@ public sealed class ObstacleManager : SceneSingleton<ObstacleManager>
     public List<ObstacleData> _simpleObstacle = new();
     public List<EnemiesPackData> _enemiesPacks = new();
     public List<Template<ObstacleBase>> _finishWalls = new();
+    /// <summary>Effects of gems, pickups and walls built ahead when the catalogue starts.</summary>
+    public List<EffectStock> _effectStock = new();
 
     PowerAddData? addPowerData;
+    ParticlesPool? effects;
     EnemyPackType? enemyPackOverride;
     PowerPackType? powerPackOverride;
 
@@ -64,7 +67,16 @@ public sealed class ObstacleManager : SceneSingleton<ObstacleManager>
         set => SaveStore.SetInt(LastArmwrestlerKey, value);
     }
 
+    /// <summary>The effects of gems, pickups and walls, reused once retired; parked under the catalogue.</summary>
+    public ParticlesPool Effects => effects ??= new ParticlesPool(CachedTransform);
+
     protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        foreach (var stock in _effectStock)
+            if (stock.link != null) Effects.Stock(stock.link, stock.count);
+    }
 
     /// <summary>A template of the kind; null (logged) when the catalogue has none.</summary>
     public Template<ObstacleBase>? GetObstacleByType(ObstacleType type)

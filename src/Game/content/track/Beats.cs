@@ -1,0 +1,75 @@
+using BrawnDash.Game.Core;
+using static BrawnDash.Game.Content.Track.Spots;
+
+namespace BrawnDash.Game.Content.Track;
+
+/// <summary>
+/// Ready-made run pieces the levels are written with: a piece of road that teaches or tests one
+/// thing (follow the gems, take the pickups, dodge a block, smash a wall, pick a side).
+/// </summary>
+public static class Beats
+{
+    /// <summary>Nothing on the road: a breather.</summary>
+    public static PieceContent Breather() => PieceContent.Empty;
+
+    /// <summary>A long row of gems down one lane.</summary>
+    public static PieceContent GemRun(int lane) => Piece(Gems(lane, 5f, 6));
+
+    /// <summary>Gems sweeping from one lane to another across the piece.</summary>
+    public static PieceContent Slalom(int from, int to) => Piece(Weave(from, to, 3f, 7, 3f));
+
+    /// <summary>Gems zigzagging left, right and back.</summary>
+    public static PieceContent Zigzag() => Piece(Weave(L, R, 1f, 4, 3f), Weave(R, L, 14f, 4, 3f));
+
+    /// <summary>A row of gems in every lane: go where you like.</summary>
+    public static PieceContent GemCarpet() => Piece(GemsAcross(6f), GemsAcross(10f), GemsAcross(14f));
+
+    /// <summary>Three pickups on three lanes, one after another; a slalom takes them all.</summary>
+    public static PieceContent PickupTrio(PowerLootType size, bool leftFirst = true) =>
+        leftFirst
+            ? Piece(Power(size, L, 4f), Power(size, C, 12f), Power(size, R, 20f))
+            : Piece(Power(size, R, 4f), Power(size, C, 12f), Power(size, L, 20f));
+
+    /// <summary>Two pickups in one lane with gems leading in.</summary>
+    public static PieceContent PickupLane(PowerLootType size, int lane) => Piece(Gems(lane, 2f, 3), Power(size, lane, 11f), Power(size, lane, 19f));
+
+    /// <summary>A big pickup on one side, gems on the other: power or coins.</summary>
+    public static PieceContent PowerOrGems(int powerLane, int gemLane) => Piece(Big(powerLane, 12f), Gems(gemLane, 4f, 7));
+
+    /// <summary>A block in one lane with gems running past it in the other two.</summary>
+    public static PieceContent Dodge(ObstacleType block, int lane, float chance = 1f)
+    {
+        var others = new List<PlacerSpot[]> { Block(block, lane, 12f, chance) };
+        for (int other = L; other <= R; other++)
+            if (other != lane) others.Add(Gems(other, 5f, 5));
+        return Piece(others.ToArray());
+    }
+
+    /// <summary>Blocks on both outer lanes: thread the middle.</summary>
+    public static PieceContent Gate(ObstacleType block) => Piece(Block(block, L, 12f), Block(block, R, 12f), Gems(C, 4f, 7));
+
+    /// <summary>Three obstacles staggered across the lanes, built one per frame as the piece comes alive.</summary>
+    public static PieceContent Gauntlet(ObstacleType first, ObstacleType second, ObstacleType third, float chance = 1f) =>
+        Piece(Queue(Block(first, L, 4f, chance), Block(second, R, 12f, chance), Block(third, C, 20f, chance)), Gems(R, 2f, 3), Gems(L, 14f, 3));
+
+    /// <summary>A wall across the road with a few gems leading up to it.</summary>
+    public static PieceContent WallAhead(ObstacleType wall, float chance = 1f) => Piece(Gems(C, 2f, 3), Spots.Wall(wall, 16f, chance));
+
+    /// <summary>A wall across the road with a pickup in front of it to pay for it.</summary>
+    public static PieceContent PaidWall(ObstacleType wall, PowerLootType size, int lane) => Piece(Power(size, lane, 4f), Spots.Wall(wall, 16f));
+
+    /// <summary>A wall drawn from the random pool, gems behind it.</summary>
+    public static PieceContent Mystery() => Piece(Anything(8f), Gems(C, 14f, 4));
+
+    /// <summary>A heap of boxes in one lane (rage on contact) with gems behind it.</summary>
+    public static PieceContent Boxes(ObstacleType heap, int lane) => Piece(Block(heap, lane, 10f), Gems(lane, 15f, 4));
+
+    /// <summary>An enemy in one lane with gems on the others (for when the enemies exist; no level uses it yet).</summary>
+    public static PieceContent Thug(ObstacleType enemy, int lane) => Dodge(enemy, lane);
+
+    /// <summary>Big pickups to take before a death wall.</summary>
+    public static PieceContent PowerUp(int first, int second) => Piece(Big(first, 6f), Big(second, 18f));
+
+    /// <summary>The electrified wall: only a strong runner (or one in a rage) breaks it.</summary>
+    public static PieceContent DeathGate() => Piece(Gems(C, 2f, 3), Spots.Wall(ObstacleType.DeathWall, 16f));
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Rendering;
+
+namespace BrawnDash.Game.Content.Track;
+
+/// <summary>
+/// Faceted white shapes for the roadside scenery, built once and merged into the pieces with a
+/// transform and a colour. Few faces, flat normals, so they read as low-poly at a glance.
+/// </summary>
+internal static class LowPoly
+{
+    /// <summary>Prism of radius 0.5 standing on y = 0, 1 high (trunks, posts, pillars).</summary>
+    public static readonly Mesh Post = Prism(6);
+
+    /// <summary>Cone of base radius 0.5 on y = 0 with its tip at y = 1 (pine layers, roofs).</summary>
+    public static readonly Mesh Spire = Cone(7);
+
+    /// <summary>Knobbly ball of diameter about 1 centred on the origin (crowns, bushes).</summary>
+    public static readonly Mesh Blob = Ball(7, 4, jitterSeed: 11);
+
+    /// <summary>Unit cube centred on the origin.</summary>
+    public static Mesh Box => Primitives.Cube;
+
+    static Mesh Prism(int sides)
+    {
+        var b = new MeshBuilder("LowPrism");
+        for (int i = 0; i < sides; i++)
+        {
+            var (p0, p1) = (Rim(i, sides, 0.5f, 0f), Rim(i + 1, sides, 0.5f, 0f));
+            var up = Vector3.UnitY;
+            var mid = (p0 + p1) * 0.5f;
+            b.AddQuad(p0, p1, p1 + up, p0 + up, new Vector3(mid.X, 0f, mid.Z), Color.White);
+            Tri(b, Vector3.UnitY, p0 + up, p1 + up, Vector3.UnitY);
+            Tri(b, Vector3.Zero, p0, p1, -Vector3.UnitY);
+        }
+        return b.Build()[0];
+    }
+
+    static Mesh Cone(int sides)
+    {
+        var b = new MeshBuilder("LowCone");
+        var tip = Vector3.UnitY;
+        for (int i = 0; i < sides; i++)
+        {
+            var (p0, p1) = (Rim(i, sides, 0.5f, 0f), Rim(i + 1, sides, 0.5f, 0f));
+            var mid = (p0 + p1) * 0.5f;
+            Tri(b, tip, p0, p1, new Vector3(mid.X, 0.5f, mid.Z));
+            Tri(b, Vector3.Zero, p0, p1, -Vector3.UnitY);
+        }
+        return b.Build()[0];
+    }
+
+    /// <summary>A UV sphere with few rings whose inner vertices are nudged, so faces catch the light unevenly.</summary>
+    static Mesh Ball(int segments, int rings, int jitterSeed)
+    {
+        var random = new RandomSource(jitterSeed);
+        var points = new Vector3[(rings + 1) * segments];
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            for (int s = 0; s < segments; s++)
+            {
+                float theta = MathF.Tau * (s + (r % 2) * 0.5f) / segments;
+                float k = r == 0 || r == rings ? 1f : random.Range(0.88f, 1.08f);
+                points[r * segments + s] = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * (0.5f * k);
+            }
+        }
+        var b = new MeshBuilder("LowBall");
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                var a = points[r * segments + s];
+                var c = points[r * segments + (s + 1) % segments];
+                var d = points[(r + 1) * segments + s];
+                var e = points[(r + 1) * segments + (s + 1) % segments];
+                if (r > 0) Tri(b, a, c, d, (a + c + d) / 3f);
+                if (r < rings - 1) Tri(b, c, e, d, (c + e + d) / 3f);
+            }
+        }
+        return b.Build()[0];
+    }
+
+    static Vector3 Rim(int i, int sides, float radius, float y)
+    {
+        float a = MathF.Tau * i / sides;
+        return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+    }
+
+    /// <summary>A flat triangle facing along outward, whatever order its corners come in.</summary>
+    public static void Tri(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 outward) => Tri(b, p0, p1, p2, outward, Color.White);
+
+    public static void Tri(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 outward, Color color)
+    {
+        if (MeshMath.FacesAlong(p0, p1, p2, outward)) b.AddTriangle(p0, p1, p2, color);
+        else b.AddTriangle(p0, p2, p1, color);
+    }
+}

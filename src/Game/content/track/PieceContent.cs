@@ -1,0 +1,7 @@
+namespace BrawnDash.Game.Content.Track;
+
+/// <summary>The spots one run piece of an authored level carries; the level plan picks its bend and scenery.</summary>
+public sealed record PieceContent(IReadOnlyList<PlacerSpot> Spots)
+{
+    public static readonly PieceContent Empty = new(Array.Empty<PlacerSpot>());
+}

@@ -1,0 +1,52 @@
+using static BrawnDash.Game.Content.Track.Beats;
+using static BrawnDash.Game.Content.Track.Spots;
+using static BrawnDash.Game.Core.ObstacleType;
+
+namespace BrawnDash.Game.Content.Track.Authored;
+
+/// <summary>Level 4: stone walls, walls in quick succession, saw gates and heaps of wooden boxes and barrels.</summary>
+internal static class Level04
+{
+    public static LevelPlan Plan() => new(4, new[]
+    {
+        Breather(),
+        Slalom(C, L),
+        PickupTrio(BigPower),
+        WallAhead(FracturedWallStone),
+        GemCarpet(),
+        Gate(LandSaw),
+        Boxes(WoodenBoxes, R),
+        Zigzag(),
+        PickupLane(SmallPower, L),
+        WallAhead(FracturedWallBrick),
+        WallAhead(FracturedWallGlassHalf),
+        GemRun(C),
+        Breather(),
+        PowerOrGems(L, R),
+        Dodge(LandSaw, C),
+        Slalom(R, L),
+        Boxes(Barrels, L),
+        PickupTrio(SmallPower, leftFirst: false),
+        WallAhead(FracturedWallStoneHalf),
+        GemCarpet(),
+        Gate(SimpleCubeMedium),
+        Zigzag(),
+        PickupLane(BigPower, R),
+        WallAhead(FracturedWallGlass),
+        GemRun(R),
+        Dodge(LandSaw, R),
+        Slalom(C, L),
+        Boxes(WoodenBoxes, C),
+        Breather(),
+        PickupTrio(BigPower),
+        WallAhead(FracturedWallStone),
+        WallAhead(FracturedWallBrickHalf),
+        GemCarpet(),
+        Gate(LandSaw),
+        PowerOrGems(C, L),
+        Slalom(L, R),
+        Boxes(Barrels, R),
+        GemCarpet(),
+        Zigzag(),
+    });
+}

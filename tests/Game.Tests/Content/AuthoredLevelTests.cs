@@ -1,0 +1,236 @@
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Track;
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Tests.Harness;
+
+namespace BrawnDash.Game.Tests.Content;
+
+/// <summary>The authored levels as data: names, kinds, lanes, pace and whether each level can be beaten.</summary>
+public class AuthoredLevelTests
+{
+    static readonly string[] SequenceNames = { LevelPlan.RunSequence, "Walls", "Armwrestling" };
+
+    /// <summary>A typical run speed between the slowest and the fastest, units per second.</summary>
+    const float TypicalSpeed = 20f;
+
+    public static TheoryData<int> LevelIndices()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < Levels.Plans.Count; i++) data.Add(i);
+        return data;
+    }
+
+    static IEnumerable<LevelPlan> AllPlans() => Levels.Plans.Append(Levels.Test);
+
+    [Fact]
+    public void EveryFlowHasLevelsWhoseSequencesAreRunThenTheTwoDisabledFinishes()
+    {
+        Assert.Equal(10, Levels.Plans.Count);
+        foreach (var flow in Enum.GetValues<LevelManager.FlowType>())
+        {
+            var data = TrackSetup.DataFor(flow);
+            Assert.NotEmpty(data.Levels);
+            Assert.NotNull(TrackSetup.ForFlow(flow));
+            foreach (var level in data.Levels)
+            {
+                Assert.Equal(SequenceNames, level.Sequences.Select(s => s.Name));
+                Assert.True(level.Sequences[0].Enabled);
+                Assert.False(level.Sequences[1].Enabled);
+                Assert.False(level.Sequences[2].Enabled);
+                Assert.All(level.Sequences, s => Assert.All(s.Pieces, Assert.NotNull));
+                var run = level.Sequences[0].Pieces;
+                Assert.Equal("Start", run[0]!.Name);
+                Assert.Equal("FinishLine", run[^1]!.Name);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheSceneBuildsAGeneratorEntryForEveryFlow()
+    {
+        using var game = new GameHarness();
+        game.StepUntil(() => LevelManager.HasInstance);
+        foreach (var flow in Enum.GetValues<LevelManager.FlowType>())
+        {
+            var entry = GameHarness.Levels._generatorData.Single(d => d.type == flow);
+            Assert.Same(TrackSetup.ForFlow(flow), entry.link);
+        }
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(50)]
+    [InlineData(int.MaxValue)]
+    public void LevelIndicesPastTheLastGoRoundTheLaterLevels(int index)
+    {
+        var main = TrackSetup.DataFor(LevelManager.FlowType.Flow1);
+        Assert.InRange(main.ResolveLevelIndex(index), Levels.LoopFromLevel, Levels.Plans.Count - 1);
+        Assert.InRange(TrackSetup.DataFor(LevelManager.FlowType.Flow2).ResolveLevelIndex(index), 5, Levels.Plans.Count - 1);
+        Assert.Equal(0, TrackSetup.DataFor(LevelManager.FlowType.Test).ResolveLevelIndex(index));
+        // Two levels in a row never repeat.
+        Assert.NotEqual(main.ResolveLevelIndex(index - 1), main.ResolveLevelIndex(index));
+    }
+
+    [Fact]
+    public void EveryKindTheLevelsAskForHasATemplateAndLoadingEveryLevelLogsNoError()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        for (int number = 2; number <= Levels.Plans.Count; number++)
+        {
+            PlayerManager.PlayerLevel = number;
+            GameHarness.Levels.GenerateNextLevel(null);
+            game.WaitForLevel();
+            Assert.Equal(number - 1, GameHarness.Levels.CurrentGenerator!.CurrentLevelIndex);
+        }
+        var catalogue = ObstacleManager.Instance;
+        foreach (var plan in AllPlans())
+            foreach (var spot in Obstacles(plan))
+                if (spot.Obstacle != ObstacleType.None) Assert.True(catalogue.GetObstacleByType(spot.Obstacle) != null, $"level {plan.Number}: {spot.Obstacle}");
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void SpotsAreDefinedKindsOnThePieceAndInsideTheRoad()
+    {
+        float laneMax = TrackPieces.Lanes.Max(MathF.Abs);
+        foreach (var plan in AllPlans())
+            foreach (var (spot, piece) in Spots(plan))
+            {
+                string where = $"level {plan.Number} piece {piece}: {spot}";
+                Assert.InRange(spot.Distance, 0f, TrackPieces.PieceLength - 0.5f);
+                Assert.True(MathF.Abs(spot.Lateral) <= TrackPieces.HalfWidth, where);
+                if (spot.Kind is SpotKind.Gem or SpotKind.Power) Assert.True(MathF.Abs(spot.Lateral) <= laneMax + 1e-4f, where);
+                if (spot.Kind == SpotKind.Obstacle) Assert.True(Enum.IsDefined(spot.Obstacle), where);
+                Assert.InRange(spot.SpawnChance, 0.05f, 1f);
+                Assert.NotEqual(SpotKind.FinishWall, spot.Kind);
+            }
+    }
+
+    [Fact]
+    public void NothingSitsInsideAWallOrOnTopOfAnotherSpot()
+    {
+        foreach (var plan in AllPlans())
+        {
+            for (int p = 0; p < plan.Run.Count; p++)
+            {
+                var spots = plan.Run[p].Spots;
+                for (int i = 0; i < spots.Count; i++)
+                    for (int j = i + 1; j < spots.Count; j++)
+                    {
+                        var (a, b) = (spots[i], spots[j]);
+                        float along = MathF.Abs(a.Distance - b.Distance);
+                        bool wall = IsFullWidth(a) || IsFullWidth(b);
+                        bool close = wall ? along < 3f : along < 1.5f && MathF.Abs(a.Lateral - b.Lateral) < 1.5f;
+                        Assert.False(close, $"level {plan.Number} piece {p}: {a} and {b}");
+                    }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void ALevelRunsForFortyToSeventySecondsAtATypicalSpeed(int index)
+    {
+        var plan = Levels.Plans[index];
+        float length = (plan.Run.Count + 2) * TrackPieces.PieceLength;
+        Assert.InRange(length / TypicalSpeed, 40f, 70f);
+        // Later levels are never shorter.
+        if (index > 0) Assert.True(plan.Run.Count >= Levels.Plans[index - 1].Run.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void ARunnerWhoTakesEveryPickupHasThePowerForEveryWallAndEnemy(int index)
+    {
+        var table = new PowerAddData();
+        float power = new LevelData().CurrentPower;
+        foreach (var (spot, piece) in Spots(Levels.Plans[index]).OrderBy(x => x.piece).ThenBy(x => x.spot.Distance))
+        {
+            if (spot.Kind == SpotKind.Power)
+            {
+                power = Math.Min(100f, power + (spot.Power == PowerLootType.Big ? table.bigPowerLoot : table.smallPowerLoot));
+                continue;
+            }
+            float need = Need(spot, table);
+            Assert.True(power >= need, $"level {index + 1} piece {piece}: {spot.Obstacle} needs {need}, the runner has {power}");
+            power -= need;
+        }
+        // Enough left at the finish line to break at least two finish walls with the starting upgrades.
+        Assert.True(power >= 25f, $"level {index + 1} ends with power {power}");
+    }
+
+    [Fact]
+    public void DifficultyClimbsFromTheTeachingLevelsToTheMixedOnes()
+    {
+        var gentle = new[] { ObstacleType.FracturedWallFence, ObstacleType.FracturedWallBrickHalf, ObstacleType.SimpleCubeSmall, ObstacleType.SimpleCubeMedium };
+        for (int i = 0; i < 2; i++)
+        {
+            var kinds = Obstacles(Levels.Plans[i]).Select(s => s.Obstacle).Distinct().ToList();
+            Assert.All(kinds, k => Assert.Contains(k, gentle));
+            Assert.Contains(ObstacleType.FracturedWallFence, kinds);
+            Assert.Contains(ObstacleType.SimpleCubeSmall, kinds);
+            Assert.Contains(Spots(Levels.Plans[i]), s => s.spot.Kind == SpotKind.Power && s.spot.Power == PowerLootType.Big);
+        }
+        for (int i = 2; i < 5; i++)
+        {
+            var obstacles = Obstacles(Levels.Plans[i]).ToList();
+            Assert.Contains(obstacles, s => s.Obstacle == ObstacleType.LandSaw);
+            Assert.Contains(obstacles, s => s.Obstacle is ObstacleType.CardboardBoxes or ObstacleType.WoodenBoxes or ObstacleType.Barrels or ObstacleType.RandomBoxes);
+            Assert.DoesNotContain(obstacles, s => s.Obstacle == ObstacleType.DeathWall);
+        }
+        for (int i = 5; i < 10; i++)
+        {
+            var obstacles = Obstacles(Levels.Plans[i]).ToList();
+            Assert.Contains(obstacles, s => s.Obstacle == ObstacleType.DeathWall);
+            Assert.Contains(obstacles, s => s.Obstacle == ObstacleType.None);
+            Assert.Contains(obstacles, s => s.Queued);
+            Assert.Contains(obstacles, s => s.SpawnChance < 1f);
+            Assert.Contains(obstacles, s => s.Obstacle.ToString().EndsWith("Half", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void BendsAreGentleAndTheRoadNeverTurnsFarFromItsFirstHeading()
+    {
+        foreach (var plan in Levels.Plans)
+        {
+            float heading = 0f;
+            Assert.Equal(plan.Run.Count, plan.Bends.Count);
+            foreach (float bend in plan.Bends)
+            {
+                Assert.True(bend == 0f || (MathF.Abs(bend) >= 8f && MathF.Abs(bend) <= 15f), $"level {plan.Number} bend {bend}");
+                heading += bend;
+                Assert.InRange(heading, -45f, 45f);
+            }
+            Assert.Contains(plan.Bends, b => b != 0f);
+            Assert.Equal(0f, plan.Bends[0]);
+            Assert.Equal(0f, plan.Bends[^1]);
+        }
+    }
+
+    static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle && Need(s, new PowerAddData()) >= 17f;
+
+    /// <summary>Power a contact needs and costs (walls, random spots and enemies); blocks, saws and boxes cost nothing.</summary>
+    static float Need(PlacerSpot spot, PowerAddData table) => spot.Kind != SpotKind.Obstacle ? 0f : spot.Obstacle switch
+    {
+        ObstacleType.DeathWall => -table.hitDeathWall,
+        ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab => -table.hitEnemyPower,
+        // The random pool holds the fracturing walls.
+        ObstacleType.None => -table.hitWallPower,
+        >= ObstacleType.FracturedWallBrick and <= ObstacleType.FracturedWallFence => -table.hitWallPower,
+        ObstacleType.RandomFracturedFull or ObstacleType.RandomFracturedHalf => -table.hitWallPower,
+        _ => 0f,
+    };
+
+    static IEnumerable<(PlacerSpot spot, int piece)> Spots(LevelPlan plan)
+    {
+        for (int p = 0; p < plan.Run.Count; p++)
+            foreach (var s in plan.Run[p].Spots) yield return (s, p);
+    }
+
+    static IEnumerable<PlacerSpot> Obstacles(LevelPlan plan) => Spots(plan).Select(x => x.spot).Where(s => s.Kind == SpotKind.Obstacle);
+}
