@@ -54,7 +54,7 @@ public sealed class BotPlayer : Behaviour
     readonly TrackScout scout = new();
     readonly LanePlanner planner = new();
     readonly CanvasButtons buttons = new();
-    readonly List<TrackItem> items = new(64);
+    readonly List<TrackItem> items = new(128);
 
     ScreenId lastScreen = ScreenId.None;
     float screenSeconds;
@@ -68,6 +68,7 @@ public sealed class BotPlayer : Behaviour
     float sinceUpgrade = float.MaxValue;
     int pendingUpgradeLevels = -1;
     bool tappedOverlay;
+    bool claimCounted;
     LevelData? watchedLevel;
 
     public BotSettings Settings { get; private set; } = new();
@@ -172,12 +173,13 @@ public sealed class BotPlayer : Behaviour
         if (previous == BotPhase.PreRun && next == BotPhase.Running) Stats.RunsStarted++;
         if (previous == BotPhase.Advert && tappedOverlay) Stats.AdvertsClosed++;
         if (previous == BotPhase.RatePrompt && tappedOverlay) Stats.RatePromptsAnswered++;
+        if (previous == BotPhase.Failure && lastTap == RestartButton) Stats.Restarts++;
         tappedOverlay = false;
         if (next == BotPhase.PreRun) upgradesThisVisit = 0;
         if (next == BotPhase.Running) targetLane = -1;
     }
 
-    /// <summary>Counts results as their screens appear and claims and restarts as their screens go.</summary>
+    /// <summary>Counts results as their screens appear.</summary>
     void WatchScreens(float dt)
     {
         if (!GUIScreenManager.HasInstance) return;
@@ -187,11 +189,10 @@ public sealed class BotPlayer : Behaviour
             screenSeconds += dt;
             return;
         }
-        if (lastScreen == ScreenId.Congrat) Stats.Claims++;
-        if (lastScreen == ScreenId.Failed) Stats.Restarts++;
         lastScreen = id;
         screenSeconds = 0f;
         lastTap = null;
+        claimCounted = false;
         bool won = id == ScreenId.Congrat, lost = id == ScreenId.Failed;
         if (won) Stats.LevelsWon++;
         if (lost) Stats.LevelsFailed++;
@@ -241,9 +242,14 @@ public sealed class BotPlayer : Behaviour
     void Congratulation()
     {
         bool ready = buttons.IsReady(ClaimButton, out var centre);
-        if (!ready || screenSeconds < ResultTapDelay || RecentlyTapped(ClaimButton)) return;
         // Once the claim took, the screen stays while the coins fly; no second tap.
-        if (lastTap == ClaimButton && GUIScreenManager.Instance.CurrentScreen is CongratScreen { CurrentState: CongratScreen.CongratStates.None }) return;
+        if (lastTap == ClaimButton && GUIScreenManager.Instance.CurrentScreen is CongratScreen { CurrentState: CongratScreen.CongratStates.None })
+        {
+            if (!claimCounted) Stats.Claims++;
+            claimCounted = true;
+            return;
+        }
+        if (!ready || screenSeconds < ResultTapDelay || RecentlyTapped(ClaimButton)) return;
         Tap(ClaimButton, centre);
     }
 

@@ -2,8 +2,8 @@ namespace BrawnDash.Game.Bot;
 
 /// <summary>
 /// Scores the three lanes by what lies in each ahead and picks the best. A plan is a lane to run
-/// to now and, optionally, a second lane to move to once a chosen item is passed (so a slalom of
-/// pickups is seen as one plan); a lane's score is that of its best plan. A plan runs through the
+/// to now and up to two later moves, each once an item is passed (so a slalom of pickups, or a
+/// wait beside a block before crossing, is one plan); a lane's score is that of its best plan. A plan runs through the
 /// items in order of distance with the power the character would have by then: gems and pickups
 /// score, a wall scores when the power (or rage) breaks it and ends the plan with a failure
 /// otherwise, blocks cost a little. The sideways moves take time, so items close ahead are judged
@@ -20,9 +20,8 @@ public sealed class LanePlanner
     /// <summary>Extra score per unit of power a pickup adds (power breaks walls later).</summary>
     public const float PowerPerUnit = 0.1f;
     /// <summary>
-    /// Power the character likes to keep, in walls' thresholds: below it every unit of power won
-    /// or lost is worth PowerNeed on top (so a weak runner picks up food before gems and keeps
-    /// clear of walls it could go round).
+    /// Power the character likes to have, in walls' thresholds: below it every unit of power a
+    /// pickup adds is worth PowerNeed on top (so a weak runner picks up food before gems).
     /// </summary>
     public const float ReserveWalls = 2f;
     public const float PowerNeed = 0.6f;
@@ -51,10 +50,11 @@ public sealed class LanePlanner
     public const float CollectMargin = -0.1f;
     /// <summary>Distance over which DistanceFade applies, units.</summary>
     public const float LookAhead = 30f;
-    /// <summary>A second move starts this far past the item it waits for, units.</summary>
+    /// <summary>A later move starts this far past the item it waits for, units.</summary>
     const float SwitchClearance = 0.5f;
-    /// <summary>Items considered as the point of a second move (the nearest ones).</summary>
-    const int MaxSwitchPoints = 16;
+    /// <summary>Points where later moves may start: at most this many (the nearest), at least this far apart, units.</summary>
+    const int MaxSwitchPoints = 10;
+    const float MinSwitchGap = 2f;
 
     readonly float[] scores = new float[Lanes.Length];
 
@@ -85,37 +85,52 @@ public sealed class LanePlanner
         return best;
     }
 
-    /// <summary>The best plan that runs to a lane first: staying there, or moving on after one of the items.</summary>
+    /// <summary>The best plan that runs to a lane first: staying there, or moving on once or twice after items are passed.</summary>
     public static float BestPlan(in LaneSituation s, IReadOnlyList<TrackItem> items, int lane)
     {
-        float first = Lanes[lane];
-        float best = Score(s, items, first, float.MaxValue, first);
-        int points = Math.Min(items.Count, MaxSwitchPoints);
-        float lastSwitch = float.MinValue;
-        for (int k = 0; k < points; k++)
+        Span<float> points = stackalloc float[MaxSwitchPoints];
+        int count = SwitchPoints(items, points);
+        float best = Score(s, items, new Plan(Lanes[lane]));
+        for (int a = 0; a < count; a++)
         {
-            float at = items[k].AlongMax + SwitchClearance;
-            if (at < 0f || at - lastSwitch < 1f) continue;
-            lastSwitch = at;
             for (int j = 0; j < Lanes.Length; j++)
             {
                 if (j == lane) continue;
-                float score = Score(s, items, first, at, Lanes[j]);
-                if (score > best) best = score;
+                var once = new Plan(Lanes[lane], points[a], Lanes[j]);
+                best = MathF.Max(best, Score(s, items, once));
+                for (int b = a + 1; b < count; b++)
+                    for (int k = 0; k < Lanes.Length; k++)
+                        if (k != j) best = MathF.Max(best, Score(s, items, new Plan(Lanes[lane], points[a], Lanes[j], points[b], Lanes[k])));
             }
         }
         return best;
     }
 
+    /// <summary>Where a later move may start: just past the items, nearest first, at least MinSwitchGap apart.</summary>
+    static int SwitchPoints(IReadOnlyList<TrackItem> items, Span<float> points)
+    {
+        int count = 0;
+        float last = float.MinValue;
+        for (int i = 0; i < items.Count && count < points.Length; i++)
+        {
+            float at = items[i].AlongMax + SwitchClearance;
+            if (at < 0f || at - last < MinSwitchGap) continue;
+            points[count++] = last = at;
+        }
+        return count;
+    }
+
     /// <summary>The score of running to a lane and staying there.</summary>
-    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane) =>
-        Score(s, items, lane, float.MaxValue, lane);
+    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane) => Score(s, items, new Plan(lane));
 
     /// <summary>The score of running to lane, then (from switchAt units ahead) to secondLane.</summary>
-    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane, float switchAt, float secondLane)
+    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane, float switchAt, float secondLane) =>
+        Score(s, items, new Plan(lane, switchAt, secondLane));
+
+    static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, in Plan plan)
     {
         float speed = MathF.Max(s.Speed, 1f);
-        var way = new Way(s.Offset, lane, switchAt, secondLane, speed);
+        var way = new Way(s.Offset, plan, speed);
         float total = -TravelCost * way.Travel;
         float power = s.Power;
         float reserve = ReserveWalls * s.WallThreshold;
@@ -150,15 +165,15 @@ public sealed class LanePlanner
                 case TrackItemKind.DeathWall:
                     if (!rage && power < item.Threshold) return total - FailCost;
                     total += WallValue * weight;
-                    if (!rage) total += Change(ref power, item.Power, s.PowerMax, reserve);
+                    if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);
                     break;
                 case TrackItemKind.Block:
                     total -= BlockCost * weight;
-                    if (!rage) total += Change(ref power, item.Power, s.PowerMax, reserve);
+                    if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);
                     break;
                 case TrackItemKind.Boxes:
                     total -= BoxesCost * weight;
-                    if (!rage) total += Change(ref power, item.Power, s.PowerMax, reserve);
+                    if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);
                     break;
                 case TrackItemKind.FinishWall:
                     break;
@@ -170,41 +185,66 @@ public sealed class LanePlanner
         return total;
     }
 
-    /// <summary>The lateral path of a plan: a move to lane after the reaction, then perhaps a second move.</summary>
+    /// <summary>A lane to run to now, and up to two later moves, each from an along distance ahead.</summary>
+    readonly struct Plan
+    {
+        public readonly float Lane, SwitchA, LaneA, SwitchB, LaneB;
+
+        public Plan(float lane, float switchA = float.MaxValue, float laneA = 0f, float switchB = float.MaxValue, float laneB = 0f)
+        {
+            Lane = lane;
+            SwitchA = switchA;
+            LaneA = switchA == float.MaxValue ? lane : laneA;
+            SwitchB = switchB;
+            LaneB = switchB == float.MaxValue ? LaneA : laneB;
+        }
+    }
+
+    /// <summary>The lateral path of a plan: the first move after the reaction, the later ones where the plan says.</summary>
     readonly struct Way
     {
-        readonly float offset, lane, start, span, switchAt, switchFrom, secondLane, secondSpan;
+        readonly Leg first, second, third;
+        readonly float switchA, switchB;
 
         public readonly float Travel;
 
-        public Way(float offset, float lane, float switchAt, float secondLane, float speed)
+        public Way(float offset, in Plan plan, float speed)
         {
-            this.offset = offset;
-            this.lane = lane;
-            start = speed * ReactionSeconds;
-            span = MathF.Max(speed * MathF.Abs(lane - offset) / LateralSpeed, 1e-3f);
-            this.switchAt = switchAt;
-            this.secondLane = secondLane;
-            switchFrom = switchAt == float.MaxValue ? lane : Move(offset, lane, switchAt, start, span);
-            secondSpan = MathF.Max(speed * MathF.Abs(secondLane - switchFrom) / LateralSpeed, 1e-3f);
-            Travel = MathF.Abs(lane - offset) + (switchAt == float.MaxValue ? 0f : MathF.Abs(secondLane - switchFrom));
+            first = new Leg(offset, plan.Lane, speed * ReactionSeconds, speed);
+            switchA = plan.SwitchA;
+            switchB = plan.SwitchB;
+            float atA = switchA == float.MaxValue ? plan.Lane : first.At(switchA);
+            second = new Leg(atA, plan.LaneA, switchA, speed);
+            float atB = switchB == float.MaxValue ? plan.LaneA : second.At(switchB);
+            third = new Leg(atB, plan.LaneB, switchB, speed);
+            Travel = MathF.Abs(plan.Lane - offset) + MathF.Abs(plan.LaneA - atA) + MathF.Abs(plan.LaneB - atB);
         }
 
         /// <summary>Lateral offset at an along distance.</summary>
-        public float At(float along) =>
-            along < switchAt ? Move(offset, lane, along, start, span) : Move(switchFrom, secondLane, along, switchAt, secondSpan);
-
-        static float Move(float from, float to, float along, float start, float span) =>
-            from + (to - from) * Math.Clamp((along - start) / span, 0f, 1f);
+        public float At(float along) => along < switchA ? first.At(along) : along < switchB ? second.At(along) : third.At(along);
     }
 
-    /// <summary>Applies a power change (clamped) and returns what it is worth below the reserve.</summary>
+    /// <summary>One sideways move at LateralSpeed from an offset to a lane, starting at an along distance.</summary>
+    readonly struct Leg
+    {
+        readonly float from, to, start, span;
+
+        public Leg(float from, float to, float start, float speed)
+        {
+            this.from = from;
+            this.to = to;
+            this.start = start;
+            span = MathF.Max(speed * MathF.Abs(to - from) / LateralSpeed, 1e-3f);
+        }
+
+        public float At(float along) => from + (to - from) * Math.Clamp((along - start) / span, 0f, 1f);
+    }
+
+    /// <summary>Applies a power change (clamped); returns what a gain is worth below the reserve.</summary>
     static float Change(ref float power, float amount, float max, float reserve)
     {
         float before = power;
         power = Math.Clamp(power + amount, 0f, max);
-        float lo = MathF.Min(before, power), hi = MathF.Max(before, power);
-        float below = MathF.Max(0f, MathF.Min(hi, reserve) - lo);
-        return power >= before ? PowerNeed * below : -PowerNeed * below;
+        return PowerNeed * MathF.Max(0f, MathF.Min(power, reserve) - before);
     }
 }

@@ -19,6 +19,8 @@ public sealed class TrackScout
     const float BehindMargin = 6f;
     /// <summary>Half-width given to an object with no trigger volume found, units.</summary>
     const float FallbackHalfWidth = 1f;
+    /// <summary>Pieces and spots made up front: a few pieces of well-filled road are in view at once.</summary>
+    const int PooledViews = 6, PooledSpots = 160;
 
     enum SpotKind { Obstacle, Gem, Power }
 
@@ -34,18 +36,24 @@ public sealed class TrackScout
     {
         public TrackPiece? Piece;
         public int SeenStamp;
-        public readonly List<Spot> Spots = new(16);
+        public readonly List<Spot> Spots = new(32);
     }
 
     readonly List<PieceView> views = new(8);
-    readonly Stack<PieceView> freeViews = new();
-    readonly Stack<Spot> freeSpots = new();
+    readonly Stack<PieceView> freeViews = new(PooledViews);
+    readonly Stack<Spot> freeSpots = new(PooledSpots);
     readonly List<ObstaclePlacer> obstaclePlacers = new(16);
     readonly List<LootGemPlacer> gemPlacers = new(32);
     readonly List<LootPowerPlacer> powerPlacers = new(8);
-    readonly List<Collider> colliders = new(64);
-    readonly List<TriggerListenerObstacle> listeners = new(4);
+    readonly List<Collider> colliders = new(16);
+    readonly List<TriggerListenerObstacle> listeners = new(8);
     int stamp;
+
+    public TrackScout()
+    {
+        for (int i = 0; i < PooledViews; i++) freeViews.Push(new PieceView());
+        for (int i = 0; i < PooledSpots; i++) freeSpots.Push(new Spot());
+    }
 
     /// <summary>Pieces currently watched.</summary>
     public int WatchedPieces => views.Count;
@@ -67,21 +75,17 @@ public sealed class TrackScout
         items.Clear();
         stamp++;
         float from = characterDistance - BehindMargin, to = characterDistance + lookAhead;
+        // Pieces that left the view go back to the pools before new ones are watched.
         for (int i = 0; i < pieces.Count; i++)
-        {
-            var piece = pieces[i];
-            if (piece == null || !piece.IsAlive) continue;
-            float start = piece.StartDistance;
-            if (start + piece.length < from || start > to) continue;
-            var view = Find(piece) ?? Watch(piece);
-            view.SeenStamp = stamp;
-        }
+            if (InView(pieces[i], from, to) && Find(pieces[i]) is { } seen) seen.SeenStamp = stamp;
         for (int i = views.Count - 1; i >= 0; i--)
         {
             if (views[i].SeenStamp == stamp) continue;
             Release(views[i]);
             views.RemoveAt(i);
         }
+        for (int i = 0; i < pieces.Count; i++)
+            if (InView(pieces[i], from, to) && Find(pieces[i]) == null) Watch(pieces[i]).SeenStamp = stamp;
 
         var table = ObstacleManager.HasInstance ? ObstacleManager.Instance.AddPowerData : null;
         for (int v = 0; v < views.Count; v++)
@@ -96,6 +100,9 @@ public sealed class TrackScout
             }
         }
     }
+
+    static bool InView(TrackPiece? piece, float from, float to) =>
+        piece != null && piece.IsAlive && piece.StartDistance + piece.length >= from && piece.StartDistance <= to;
 
     /// <summary>What a spot holds now, with its power amounts; false when it holds nothing live.</summary>
     bool Describe(Spot spot, PowerAddData? table, out TrackItem item)
@@ -163,19 +170,21 @@ public sealed class TrackScout
         spot.Triggers.Clear();
         var built = spot.Built!;
         colliders.Clear();
-        built.gameObject.GetComponentsInChildren(colliders);
-        for (int i = 0; i < colliders.Count; i++)
+        if (spot.Kind == SpotKind.Obstacle)
         {
-            var c = colliders[i];
-            if (!c.isTrigger) continue;
-            if (spot.Kind == SpotKind.Obstacle)
-            {
-                listeners.Clear();
-                c.gameObject.GetComponents(listeners);
-                if (listeners.Count == 0 || !ReferenceEquals(listeners[0].ObstacleLink, built)) continue;
-            }
-            spot.Triggers.Add(c);
+            // Walls hold many loose bricks; only the few marked objects are looked at.
+            listeners.Clear();
+            built.gameObject.GetComponentsInChildren(listeners);
+            for (int i = 0; i < listeners.Count; i++)
+                if (ReferenceEquals(listeners[i].ObstacleLink, built)) listeners[i].gameObject.GetComponents(colliders);
+            listeners.Clear();
         }
+        else
+        {
+            built.gameObject.GetComponentsInChildren(colliders);
+        }
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].isTrigger) spot.Triggers.Add(colliders[i]);
         colliders.Clear();
     }
 
