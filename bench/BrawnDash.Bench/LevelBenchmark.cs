@@ -40,7 +40,7 @@ public sealed class LevelBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int levels = 3, maxFrames = 40000, seed = 1, extraBuilds = 5;
+        int levels = 3, maxFrames = 30000, seed = 1, extraBuilds = 5;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -219,6 +219,8 @@ public sealed class LevelBenchmark : IBenchmark
         var buildMs = builds.Select(b => b.ms).OrderBy(v => v).ToArray();
 
         Console.WriteLine(string.Create(c, $"level bench: seed {seed}, {levels} levels asked; played {played.LevelsWon} won, {played.LevelsFailed} failed in {frames} frames ({frames / 60.0:0} s of game time); {played.GemsCollected} gems, {played.Claims} claims, {played.Restarts} restarts"));
+        if (played.LevelsWon + played.LevelsFailed < levels)
+            Console.WriteLine(string.Create(c, $"  (fewer levels ended than asked within {frames} frames: does the track end in a finish?)"));
         Console.WriteLine();
         Console.WriteLine("  measure                                   median       p95     worst      mean");
         Console.WriteLine(string.Create(c, $"  frame, ms ({frameMs.Count} frames)                   {frameMs.Median,9:F3} {frameMs.Percentile(0.95),9:F3} {frameMs.Worst,9:F3} {frameMs.Mean,9:F3}"));
