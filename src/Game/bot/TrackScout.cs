@@ -11,7 +11,7 @@ namespace BrawnDash.Game.Bot;
 /// Finds the live gems, pickups and obstacles on the track pieces near the character and measures
 /// them in path coordinates by their trigger volumes. A piece's spots are gathered once when it
 /// comes into view; what a spot holds is read every frame, so rebuilt or looted objects are seen
-/// as they are. Allocates only while its pools grow.
+/// as they are. Allocates nothing once made, unless more is in view than its pools hold.
 /// </summary>
 public sealed class TrackScout
 {
