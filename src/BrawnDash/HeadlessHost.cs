@@ -1,8 +1,11 @@
 // Runs the game without a window: fixed 1/60 s frames as fast as possible, so a run repeats.
+// With --bot the bot plays through a scripted device and its summary is printed on exit.
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Input;
 using BrawnDash.Game;
+using BrawnDash.Game.Bot;
 
 namespace BrawnDash;
 
@@ -12,8 +15,16 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options)
     {
-        EngineRuntime.Boot(new EngineOptions { Seed = options.Seed, ProfileDirectory = options.ProfileDirectory, DeterministicPhysics = true });
+        var botInput = options.Bot ? new ScriptedInputDevice() : null;
+        EngineRuntime.Boot(new EngineOptions
+        {
+            Seed = options.Seed,
+            ProfileDirectory = options.ProfileDirectory,
+            DeterministicPhysics = true,
+            InputDevice = botInput,
+        });
         GameApp.Start(options.SettingsFile);
+        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
 
         int frames = options.Frames < 0 ? HostOptions.DefaultHeadlessFrames : options.Frames;
         var stats = new FrameStats();
@@ -27,6 +38,7 @@ public static class HeadlessHost
             stats.Add(clock.Elapsed.TotalMilliseconds - start, -1, bytes);
         }
         Console.WriteLine(stats.Summary());
+        if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return 0;
     }

@@ -27,6 +27,7 @@ public sealed record HostOptions
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrame { get; init; } = -1;
     public bool Bot { get; init; }
+    public bool BotUpgrades { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
@@ -46,6 +47,7 @@ public sealed record HostOptions
           --screenshot FILE     save a PNG of the window at frame --at, then exit
           --at FRAME            frame of --screenshot (default 60)
           --bot                 let the bot play
+          --bot-upgrades        the bot also buys upgrades when it can afford them (implies --bot)
           --help                show this text
 
         Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory.
@@ -67,6 +69,7 @@ public sealed record HostOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hidden": o = o with { Hidden = true }; break;
                 case "--bot": o = o with { Bot = true }; break;
+                case "--bot-upgrades": o = o with { Bot = true, BotUpgrades = true }; break;
                 case "--frames":
                     if (!TryInt(args, ref i, out int frames) || frames < 0) return Fail(out error, "--frames needs a whole number of frames");
                     o = o with { Frames = frames };

@@ -1,13 +1,15 @@
 // Runs the game in a window: checks the display first, opens the window, then per frame polls
 // close and resize, letterboxes the view, runs the engine frame (drawing happens in its render
 // phase) and paces to Time.targetFrameRate with its own stopwatch. F11 toggles fullscreen, F12
-// saves a screenshot; --screenshot FILE --at N saves one at frame N and exits.
+// saves a screenshot; --screenshot FILE --at N saves one at frame N and exits. With --bot the
+// bot's scripted device replaces the mouse, touch and keys, and its summary is printed on exit.
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Rendering.Raylib;
 using BrawnDash.Game;
+using BrawnDash.Game.Bot;
 
 namespace BrawnDash;
 
@@ -32,17 +34,19 @@ public static class WindowHost
             Fullscreen = options.Fullscreen,
         });
         using var backend = new RaylibRenderBackend(window);
-        using var input = new RaylibInputDevice(() => window.IsOpen);
+        var botInput = options.Bot ? new ScriptedInputDevice() : null;
+        using var input = botInput == null ? new RaylibInputDevice(() => window.IsOpen) : null;
         EngineRuntime.Boot(new EngineOptions
         {
             Seed = options.Seed,
             Renderer = backend,
-            InputDevice = input,
+            InputDevice = (IInputDevice?)botInput ?? input,
             AudioBackend = new Engine.Audio.RaylibAudioBackend(),
             ProfileDirectory = options.ProfileDirectory,
         });
         Time.targetFrameRate = TargetFrameRate;
         GameApp.Start(options.SettingsFile);
+        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
 
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
@@ -86,6 +90,7 @@ public static class WindowHost
             deadline = Pace(clock, deadline);
         }
         Console.WriteLine(stats.Summary());
+        if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;
     }

@@ -1,0 +1,20 @@
+namespace BrawnDash.Game.Bot;
+
+/// <summary>What the bot sees on the road ahead, by how it changes a run.</summary>
+public enum TrackItemKind
+{
+    Gem,
+    Power,
+    /// <summary>A fractured wall: breaks with enough power (or in rage), else the run fails.</summary>
+    Wall,
+    /// <summary>An electrified wall: like a wall with a higher threshold; it costs its charge either way.</summary>
+    DeathWall,
+    /// <summary>A block or a saw: costs the small-obstacle amount and a stumble.</summary>
+    Block,
+    /// <summary>A heap of boxes: costs the small-obstacle amount, fills a little rage.</summary>
+    Boxes,
+    /// <summary>A wall of the finish row: every lane meets it, so it never decides a lane.</summary>
+    FinishWall,
+    /// <summary>Any other obstacle or enemy: best kept away from.</summary>
+    Other,
+}

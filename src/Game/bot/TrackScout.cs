@@ -1,0 +1,325 @@
+using System.Numerics;
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
+using BrawnDash.Engine.Track;
+using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Gameplay.Player;
+
+namespace BrawnDash.Game.Bot;
+
+/// <summary>
+/// Finds the live gems, pickups and obstacles on the track pieces near the character and measures
+/// them in path coordinates by their trigger volumes. A piece's spots are gathered once when it
+/// comes into view; what a spot holds is read every frame, so rebuilt or looted objects are seen
+/// as they are. Allocates nothing once made, unless more is in view than its pools hold.
+/// </summary>
+public sealed class TrackScout
+{
+    /// <summary>Pieces behind the character stay in view this far, units (a wall's trigger reaches back past its spot).</summary>
+    const float BehindMargin = 6f;
+    /// <summary>Half-width given to an object with no trigger volume found, units.</summary>
+    const float FallbackHalfWidth = 1f;
+    /// <summary>Pieces and spots made up front: a few pieces of well-filled road are in view at once.</summary>
+    const int PooledViews = 6, PooledSpots = 160;
+
+    enum SpotKind { Obstacle, Gem, Power }
+
+    sealed class Spot
+    {
+        public SpotKind Kind;
+        public Component? Placer;
+        public Component? Built;
+        public readonly List<Collider> Triggers = new(2);
+    }
+
+    sealed class PieceView
+    {
+        public TrackPiece? Piece;
+        public int SeenStamp;
+        public readonly List<Spot> Spots = new(32);
+    }
+
+    readonly List<PieceView> views = new(8);
+    readonly Stack<PieceView> freeViews = new(PooledViews);
+    readonly Stack<Spot> freeSpots = new(PooledSpots);
+    readonly List<ObstaclePlacer> obstaclePlacers = new(16);
+    readonly List<LootGemPlacer> gemPlacers = new(32);
+    readonly List<LootPowerPlacer> powerPlacers = new(8);
+    readonly List<Collider> colliders = new(16);
+    readonly List<TriggerListenerObstacle> listeners = new(8);
+    int stamp;
+
+    public TrackScout()
+    {
+        for (int i = 0; i < PooledViews; i++) freeViews.Push(new PieceView());
+        for (int i = 0; i < PooledSpots; i++) freeSpots.Push(new Spot());
+    }
+
+    /// <summary>Pieces currently watched.</summary>
+    public int WatchedPieces => views.Count;
+
+    /// <summary>Forgets every watched piece (a new level).</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < views.Count; i++) Release(views[i]);
+        views.Clear();
+    }
+
+    /// <summary>
+    /// Fills items with what lies on the pieces between the character's distance and lookAhead
+    /// units ahead, sorted by nearest distance. Along distances are measured from characterFront.
+    /// </summary>
+    public void Scan(IReadOnlyList<TrackPiece> pieces, TrackPath path, float characterDistance, float characterFront,
+                     float lookAhead, List<TrackItem> items)
+    {
+        items.Clear();
+        stamp++;
+        float from = characterDistance - BehindMargin, to = characterDistance + lookAhead;
+        // Pieces that left the view go back to the pools before new ones are watched.
+        for (int i = 0; i < pieces.Count; i++)
+            if (InView(pieces[i], from, to) && Find(pieces[i]) is { } seen) seen.SeenStamp = stamp;
+        for (int i = views.Count - 1; i >= 0; i--)
+        {
+            if (views[i].SeenStamp == stamp) continue;
+            Release(views[i]);
+            views.RemoveAt(i);
+        }
+        for (int i = 0; i < pieces.Count; i++)
+            if (InView(pieces[i], from, to) && Find(pieces[i]) == null) Watch(pieces[i]).SeenStamp = stamp;
+
+        var table = ObstacleManager.HasInstance ? ObstacleManager.Instance.AddPowerData : null;
+        for (int v = 0; v < views.Count; v++)
+        {
+            var spots = views[v].Spots;
+            for (int s = 0; s < spots.Count; s++)
+            {
+                if (!Describe(spots[s], table, out var item)) continue;
+                if (!Measure(spots[s], path, characterDistance + characterFront, ref item)) continue;
+                if (item.AlongMax < 0f || item.AlongMin > lookAhead) continue;
+                Insert(items, item);
+            }
+        }
+    }
+
+    static bool InView(TrackPiece? piece, float from, float to) =>
+        piece != null && piece.IsAlive && piece.StartDistance + piece.length >= from && piece.StartDistance <= to;
+
+    /// <summary>What a spot holds now, with its power amounts; false when it holds nothing live.</summary>
+    bool Describe(Spot spot, PowerAddData? table, out TrackItem item)
+    {
+        item = default;
+        Component? built = spot.Kind switch
+        {
+            SpotKind.Obstacle => (spot.Placer as ObstaclePlacer)?.CurrentObject,
+            SpotKind.Gem => (spot.Placer as LootGemPlacer)?.CurrentObject,
+            _ => (spot.Placer as LootPowerPlacer)?.CurrentObject,
+        };
+        if (built == null || !built.IsAlive || !built.gameObject.activeInHierarchy)
+        {
+            spot.Built = null;
+            return false;
+        }
+        if (!ReferenceEquals(built, spot.Built))
+        {
+            spot.Built = built;
+            GatherTriggers(spot);
+        }
+
+        switch (built)
+        {
+            case LootGem gem:
+                if (gem.isLooted) return false;
+                item.Kind = TrackItemKind.Gem;
+                break;
+            case LootPower power:
+                if (power.isLooted) return false;
+                item.Kind = TrackItemKind.Power;
+                if (table != null) item.Power = power.currentType == Core.PowerLootType.Big ? table.bigPowerLoot : table.smallPowerLoot;
+                break;
+            case ObstacleFracturedWall:
+                item.Kind = TrackItemKind.Wall;
+                if (table != null) { item.Power = table.hitWallPower; item.Threshold = MathF.Abs(table.hitWallPower); }
+                break;
+            case ObstacleDeathWall death:
+                if (death.isBrocken) return false;
+                item.Kind = TrackItemKind.DeathWall;
+                if (table != null) { item.Power = table.hitDeathWall; item.Threshold = MathF.Abs(table.hitDeathWall); }
+                break;
+            case ObstacleSimpleBlock:
+            case ObstacleSaw:
+                item.Kind = TrackItemKind.Block;
+                if (table != null) item.Power = table.powerHitSmallObstacle;
+                break;
+            case ObstacleCardboardBoxes:
+                item.Kind = TrackItemKind.Boxes;
+                if (table != null) item.Power = table.powerHitSmallObstacle;
+                break;
+            case ObstacleBrickWallFinish:
+                item.Kind = TrackItemKind.FinishWall;
+                break;
+            default:
+                item.Kind = TrackItemKind.Other;
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>The object's trigger volumes: an obstacle's are those that report to it; a pickup's are its own.</summary>
+    void GatherTriggers(Spot spot)
+    {
+        spot.Triggers.Clear();
+        var built = spot.Built!;
+        colliders.Clear();
+        if (spot.Kind == SpotKind.Obstacle)
+        {
+            // Walls hold many loose bricks; only the few marked objects are looked at.
+            listeners.Clear();
+            built.gameObject.GetComponentsInChildren(listeners);
+            for (int i = 0; i < listeners.Count; i++)
+                if (ReferenceEquals(listeners[i].ObstacleLink, built)) listeners[i].gameObject.GetComponents(colliders);
+            listeners.Clear();
+        }
+        else
+        {
+            built.gameObject.GetComponentsInChildren(colliders);
+        }
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].isTrigger) spot.Triggers.Add(colliders[i]);
+        colliders.Clear();
+    }
+
+    /// <summary>Path extents of the spot's trigger volumes (or of its object when it has none), relative to the character's front.</summary>
+    static bool Measure(Spot spot, TrackPath path, float front, ref TrackItem item)
+    {
+        float alongMin = float.MaxValue, alongMax = float.MinValue, latMin = float.MaxValue, latMax = float.MinValue;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < spot.Triggers.Count; i++)
+        {
+            var c = spot.Triggers[i];
+            if (!c.IsAlive || !c.isActiveAndEnabled) continue;
+            if (!LocalBox(c, out var centre, out var half)) continue;
+            var t = c.transform;
+            for (int k = 0; k < 8; k++)
+                corners[k] = t.TransformPoint(centre + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z));
+            var mid = t.TransformPoint(centre);
+            float s = path.ClosestDistance(mid);
+            var pose = path.Sample(s);
+            var forward = pose.Forward;
+            var right = pose.Right;
+            for (int k = 0; k < 8; k++)
+            {
+                var d = corners[k] - pose.Position;
+                float along = s + Vector3.Dot(d, forward);
+                float lat = Vector3.Dot(d, right);
+                alongMin = MathF.Min(alongMin, along);
+                alongMax = MathF.Max(alongMax, along);
+                latMin = MathF.Min(latMin, lat);
+                latMax = MathF.Max(latMax, lat);
+            }
+        }
+        if (alongMin == float.MaxValue)
+        {
+            var p = spot.Built!.transform.position;
+            float s = path.ClosestDistance(p);
+            var pose = path.Sample(s);
+            float lat = Vector3.Dot(p - pose.Position, pose.Right);
+            alongMin = s - FallbackHalfWidth;
+            alongMax = s + FallbackHalfWidth;
+            latMin = lat - FallbackHalfWidth;
+            latMax = lat + FallbackHalfWidth;
+        }
+        item.AlongMin = alongMin - front;
+        item.AlongMax = alongMax - front;
+        item.LateralMin = latMin;
+        item.LateralMax = latMax;
+        return true;
+    }
+
+    /// <summary>A collider's volume as a box in its own space.</summary>
+    static bool LocalBox(Collider c, out Vector3 centre, out Vector3 half)
+    {
+        switch (c)
+        {
+            case BoxCollider box:
+                centre = box.center;
+                half = box.size * 0.5f;
+                return true;
+            case SphereCollider sphere:
+                centre = sphere.center;
+                half = new Vector3(sphere.radius);
+                return true;
+            case CapsuleCollider capsule:
+                centre = capsule.center;
+                half = new Vector3(capsule.radius, MathF.Max(capsule.height * 0.5f, capsule.radius), capsule.radius);
+                return true;
+            default:
+                centre = half = default;
+                return false;
+        }
+    }
+
+    /// <summary>Insertion by nearest distance (the lists are short).</summary>
+    static void Insert(List<TrackItem> items, in TrackItem item)
+    {
+        int i = items.Count;
+        items.Add(item);
+        while (i > 0 && items[i - 1].AlongMin > item.AlongMin)
+        {
+            items[i] = items[i - 1];
+            i--;
+        }
+        items[i] = item;
+    }
+
+    PieceView? Find(TrackPiece piece)
+    {
+        for (int i = 0; i < views.Count; i++)
+            if (ReferenceEquals(views[i].Piece, piece)) return views[i];
+        return null;
+    }
+
+    PieceView Watch(TrackPiece piece)
+    {
+        var view = freeViews.Count > 0 ? freeViews.Pop() : new PieceView();
+        view.Piece = piece;
+        var go = piece.gameObject;
+        obstaclePlacers.Clear();
+        go.GetComponentsInChildren(obstaclePlacers, includeInactive: true);
+        for (int i = 0; i < obstaclePlacers.Count; i++) view.Spots.Add(NewSpot(SpotKind.Obstacle, obstaclePlacers[i]));
+        gemPlacers.Clear();
+        go.GetComponentsInChildren(gemPlacers, includeInactive: true);
+        for (int i = 0; i < gemPlacers.Count; i++) view.Spots.Add(NewSpot(SpotKind.Gem, gemPlacers[i]));
+        powerPlacers.Clear();
+        go.GetComponentsInChildren(powerPlacers, includeInactive: true);
+        for (int i = 0; i < powerPlacers.Count; i++) view.Spots.Add(NewSpot(SpotKind.Power, powerPlacers[i]));
+        obstaclePlacers.Clear();
+        gemPlacers.Clear();
+        powerPlacers.Clear();
+        views.Add(view);
+        return view;
+    }
+
+    Spot NewSpot(SpotKind kind, Component placer)
+    {
+        var spot = freeSpots.Count > 0 ? freeSpots.Pop() : new Spot();
+        spot.Kind = kind;
+        spot.Placer = placer;
+        spot.Built = null;
+        spot.Triggers.Clear();
+        return spot;
+    }
+
+    void Release(PieceView view)
+    {
+        for (int i = 0; i < view.Spots.Count; i++)
+        {
+            var spot = view.Spots[i];
+            spot.Placer = spot.Built = null;
+            spot.Triggers.Clear();
+            freeSpots.Push(spot);
+        }
+        view.Spots.Clear();
+        view.Piece = null;
+        freeViews.Push(view);
+    }
+}
