@@ -19,7 +19,7 @@ public sealed class CongratScreen : GUIScreen
         Claim = 1,
     }
 
-    public const string ContinuePlace = "ad_interstitial_continue";
+    public const string ContinuePlace = VynKitApp.AD_INT_CONTINUE;
 
     /// <summary>Coins every completed level pays on top of its gems.</summary>
     const int BaseReward = 10;

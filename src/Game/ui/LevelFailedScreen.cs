@@ -9,7 +9,7 @@ namespace BrawnDash.Game.UI;
 /// <summary>The end of a lost run: reports the failed level; restart builds the same level again.</summary>
 public sealed class LevelFailedScreen : GUIScreen
 {
-    public const string RestartPlace = "ad_interstitial_restart";
+    public const string RestartPlace = VynKitApp.AD_INT_RESTART;
 
     /// <summary>Player level from which a restart is followed by an interstitial.</summary>
     const int InterstitialFromLevel = 4;

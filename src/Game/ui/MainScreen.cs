@@ -24,8 +24,8 @@ public sealed class MainScreen : GUIScreen
         Video = 1,
     }
 
-    public const string PowerUpPlace = "ad_rewarded_powerUp";
-    public const string XUpPlace = "ad_rewarded_xUp";
+    public const string PowerUpPlace = VynKitApp.AD_REW_POWERUP;
+    public const string XUpPlace = VynKitApp.AD_REW_XUP;
 
     /// <summary>Seconds of the layout pops and slides.</summary>
     const float LayoutTime = 0.3f;
