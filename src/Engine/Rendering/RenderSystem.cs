@@ -44,6 +44,9 @@ public static class RenderSystem
 
     public static IRenderBackend Backend => backend;
 
+    /// <summary>Cost of the last drawn frame (counts always; timings when a clock is set).</summary>
+    public static RenderStats stats { get; } = new();
+
     /// <summary>Renderers currently enabled on active objects.</summary>
     public static int rendererCount => renderers.Count;
 
@@ -78,6 +81,7 @@ public static class RenderSystem
         particleBatches.Clear();
         frame.Clear();
         frameIndex = 0;
+        stats.Reset();
         backend = new HeadlessRenderBackend();
         Camera.Reset();
         Light.Reset();
@@ -125,7 +129,12 @@ public static class RenderSystem
         for (int i = 0; i < trails.Count; i++) trails[i].Step(now);
 
         if (!backend.DrawsFrames) return;
+        stats.BeginFrame();
+        long start = stats.Now();
         Build();
+        stats.buildMs = stats.Since(start);
+        stats.renderersDrawn = frame.rendererCount;
+        stats.renderersCulled = frame.culledCount;
         backend.Render(frame);
     }
 

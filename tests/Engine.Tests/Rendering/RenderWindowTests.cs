@@ -226,6 +226,9 @@ public sealed class RenderWindowTests : EngineTest
         Assert.Single(frame.opaqueBatches);
         Assert.Equal(2000, frame.opaqueBatches[0].count);
         Assert.True(fx.Backend!.DrawCalls <= 3, $"{fx.Backend.DrawCalls} draw calls");
+        Assert.Equal(fx.Backend.DrawCalls, RenderSystem.stats.drawCalls);
+        Assert.Equal(2000, RenderSystem.stats.instances);
+        Assert.Equal(2000 * Primitives.Cube.vertexCount, RenderSystem.stats.vertices);
         Assert.Equal(Color.White, shared.color);
         // Cubes near the centre of the view, one of each colour.
         var a = PixelAt(px, cam, cubes[24 * 40 + 19].transform.position - Vector3.UnitZ * 0.2f);

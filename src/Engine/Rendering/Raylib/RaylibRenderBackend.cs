@@ -84,6 +84,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (!HasDevice) return;
         DrawCalls = 0;
+        var stats = RenderSystem.stats;
+        long start = stats.Now();
         int winW = GetRenderWidth(), winH = GetRenderHeight();
         BeginDrawing();
         ClearBackground(new RlColor(0, 0, 0, 255));
@@ -107,7 +109,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             DrawBars(winW, winH);
             if (captureRequested) Capture(winW, winH);
         }
+        stats.submitMs = stats.Since(start);
+        start = stats.Now();
         EndDrawing();
+        stats.presentMs = stats.Since(start);
+        stats.drawCalls = DrawCalls;
         meshes.EndFrame();
     }
 
@@ -220,7 +226,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (instanced)
         {
             DrawMeshInstanced(gpu.Mesh, instancedMaterial, b.Instances, b.count);
-            DrawCalls++;
+            Count(gpu, b.count);
         }
         else
         {
@@ -230,7 +236,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 var model = Rendering.DrawBatch.Decode(instances[i], out var tint);
                 litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(tint);
                 DrawMesh(gpu.Mesh, litMaterial, model);
-                DrawCalls++;
+                Count(gpu, 1);
             }
         }
         if (b.material.doubleSided) Rlgl.EnableBackfaceCulling();
@@ -244,8 +250,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         SetMaterialUniforms(false, item.material, true, item.ambient, item.mesh.softDisc);
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(item.tint);
         DrawMesh(gpu.Mesh, litMaterial, item.model);
-        DrawCalls++;
+        Count(gpu, 1);
         if (item.material.doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void Count(RaylibMeshCache.GpuMesh gpu, int count)
+    {
+        DrawCalls++;
+        RenderSystem.stats.CountDraw(gpu.VertexCount, gpu.Mesh.TriangleCount * 3, count);
     }
 
     void DrawShadows(RenderFrame f)
