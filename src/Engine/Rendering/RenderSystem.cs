@@ -22,6 +22,15 @@ public static class RenderSystem
     /// <summary>Blob radius as a share of the larger horizontal half-extent of the bounds.</summary>
     public const float ShadowRadiusFromBounds = 1.15f;
 
+    /// <summary>
+    /// Renderers whose nearest point lies this much beyond the linear fog's end are left out,
+    /// world units: every pixel of them would be the fog colour.
+    /// </summary>
+    public const float FogCullMargin = 2f;
+
+    /// <summary>Fog share at which exponential fog counts as complete (one 8-bit step short of solid).</summary>
+    const float FogSolidShare = 1f - 1f / 512f;
+
     /// <summary>Frames a batch may stay unused before it is dropped.</summary>
     const int BatchIdleFrames = 600;
 
@@ -145,6 +154,9 @@ public static class RenderSystem
         frame.frameIndex = ++frameIndex;
         bool cull = SetView(out var frustum);
         SetLook();
+        float fogReach = FogCullDistance();
+        float fogReachSq = fogReach * fogReach;
+        var eye = frame.cameraPosition;
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -155,7 +167,11 @@ public static class RenderSystem
             if (mesh == null || mesh.vertexCount == 0) continue;
             var model = r.transform.localToWorldMatrix;
             var worldBounds = mesh.bounds.Transformed(model);
-            if (cull && !frustum.Intersects(worldBounds)) { frame.culledCount++; continue; }
+            if (cull && (!frustum.Intersects(worldBounds) || NearestDistanceSquared(worldBounds, eye) > fogReachSq))
+            {
+                frame.culledCount++;
+                continue;
+            }
             frame.rendererCount++;
             r.Resolve(out var tint, out var ambient, out bool batchable);
             var material = r.DrawMaterial;
@@ -250,6 +266,25 @@ public static class RenderSystem
             frame.lightColor = Color.White;
         }
     }
+
+    /// <summary>Distance from the camera beyond which fog hides everything; infinity without fog.</summary>
+    static float FogCullDistance()
+    {
+        if (!frame.fog) return float.PositiveInfinity;
+        float k = frame.fogDensity;
+        switch (frame.fogMode)
+        {
+            case FogMode.Exponential:
+                return k > 0f ? -MathF.Log(1f - FogSolidShare) / k : float.PositiveInfinity;
+            case FogMode.ExponentialSquared:
+                return k > 0f ? MathF.Sqrt(-MathF.Log(1f - FogSolidShare)) / k : float.PositiveInfinity;
+            default:
+                return frame.fogEnd > frame.fogStart ? frame.fogEnd + FogCullMargin : float.PositiveInfinity;
+        }
+    }
+
+    static float NearestDistanceSquared(in Bounds b, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, b.min, b.max), point);
 
     static DrawBatch GetBatch(Dictionary<(Mesh, Material), DrawBatch> map, Mesh mesh, Material material)
     {
