@@ -1,7 +1,8 @@
 // The render phase of the frame loop: simulates particles and trails (always, also headless),
-// then, when the backend draws, culls the enabled renderers against the main camera, groups them
-// into instanced batches by mesh and material, gathers see-through items, blob shadows, particles
-// and trail ribbons into the frame and hands it to the backend. Hooked into FramePhase.Render at
+// then, when the backend draws, culls the enabled renderers against the main camera and the fog,
+// groups them into instanced batches by mesh and material (drawn by render queue, nearest first),
+// gathers see-through items, blob shadows, particles and trail ribbons into the frame and hands it
+// to the backend. Hooked into FramePhase.Render at
 // order 0 (after ScreenShake.Advance). Depends on Core, every renderer type, IRenderBackend.
 using System.Numerics;
 using BrawnDash.Engine.Core;
@@ -43,6 +44,10 @@ public static class RenderSystem
     static readonly List<(Mesh, Material)> staleKeys = new();
     static readonly RenderFrame frame = new();
     static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<DrawItem> nearFirst = (a, b) =>
+        a.material.renderQueue != b.material.renderQueue ? a.material.renderQueue.CompareTo(b.material.renderQueue) : a.distance.CompareTo(b.distance);
+    static readonly Comparison<DrawBatch> batchOrder = (a, b) =>
+        a.material.renderQueue != b.material.renderQueue ? a.material.renderQueue.CompareTo(b.material.renderQueue) : a.nearest.CompareTo(b.nearest);
     static int frameIndex;
 
     /// <summary>Lit white, used by renderers without a material.</summary>
@@ -167,7 +172,8 @@ public static class RenderSystem
             if (mesh == null || mesh.vertexCount == 0) continue;
             var model = r.transform.localToWorldMatrix;
             var worldBounds = mesh.bounds.Transformed(model);
-            if (cull && (!frustum.Intersects(worldBounds) || NearestDistanceSquared(worldBounds, eye) > fogReachSq))
+            float nearestSq = NearestDistanceSquared(worldBounds, eye);
+            if (cull && (!frustum.Intersects(worldBounds) || nearestSq > fogReachSq))
             {
                 frame.culledCount++;
                 continue;
@@ -192,7 +198,7 @@ public static class RenderSystem
                 if (b == null || b.retired || b.mesh != mesh || b.material != material)
                     r.cachedBatch = b = GetBatch(batches, mesh, material);
                 Use(b, frame.opaqueBatches);
-                b.Add(model, tint);
+                b.Add(model, tint, MathF.Sqrt(nearestSq));
             }
             if (r.castsBlobShadow) AddShadow(worldBounds, r.blobShadowRadius);
         }
@@ -200,6 +206,8 @@ public static class RenderSystem
         for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
         for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
         if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
+        if (frame.opaqueItems.Count > 1) frame.opaqueItems.Sort(nearFirst);
+        if (frame.opaqueBatches.Count > 1) frame.opaqueBatches.Sort(batchOrder);
         if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
     }
 

@@ -65,4 +65,28 @@ public class CullingAndOrderTests : EngineTest
         StepFrames();
         Assert.Equal(1, Drawn(backend.Last!));
     }
+
+    [Fact]
+    public void OpaqueBatchesDrawByQueueThenNearestFirst()
+    {
+        var far = new Material("Far");
+        var near = new Material("Near");
+        var ground = new Material("Ground") { renderQueue = Material.GeometryQueue + 50 };
+        Cube(far, 40f);
+        Cube(ground, 3f);
+        Cube(near, 20f);
+        Cube(far, 60f);
+        Cube(near, 10f);
+        StepFrames();
+        var order = backend.Last!.opaqueBatches.Select(b => b.material.name).ToArray();
+        Assert.Equal(new[] { "Near", "Far", "Ground" }, order);
+        Assert.Equal(9.5f, backend.Last!.opaqueBatches[0].nearest, 3);
+
+        // Moving the camera past the near cubes turns the order round.
+        Camera.main!.transform.position = new Vector3(0f, 0f, 100f);
+        Camera.main.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+        StepFrames();
+        order = backend.Last!.opaqueBatches.Select(b => b.material.name).ToArray();
+        Assert.Equal(new[] { "Far", "Near", "Ground" }, order);
+    }
 }

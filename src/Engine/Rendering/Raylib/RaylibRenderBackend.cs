@@ -1,6 +1,7 @@
-// Draws prepared frames into the raylib window. Order: clear (bars black), sky gradient (no depth
-// write), opaque batches (instanced) and single items, blob shadows, see-through items far to
-// near, particles, trail ribbons, then the world drawers, all in the letterboxed game view with
+// Draws prepared frames into the raylib window. Order: clear (bars black), opaque batches
+// (instanced) and single items nearest first, the sky gradient on the far plane (only where
+// nothing opaque stands), blob shadows, see-through items far to near, particles, trail ribbons,
+// then the world drawers, all in the letterboxed game view with
 // the engine's own left-handed view and projection; then the screen drawers in window pixels,
 // the letterbox bars, an optional capture, and present. Depends on raylib, RenderFrame,
 // RenderPipeline, RaylibShaders, RaylibMeshCache, RaylibWindow.
@@ -124,7 +125,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(f.projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(f.view));
 
-        if (shaders.SkyValid) DrawSky(f);
         SetFrameUniforms(f);
 
         Rlgl.EnableDepthTest();
@@ -133,6 +133,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         for (int i = 0; i < f.opaqueItems.Count; i++) DrawItem(f.opaqueItems[i]);
 
         Rlgl.DisableDepthMask();
+        if (shaders.SkyValid) DrawSky(f);
         DrawShadows(f);
         for (int i = 0; i < f.transparentItems.Count; i++) DrawItem(f.transparentItems[i]);
         for (int i = 0; i < f.particleBatches.Count; i++) DrawBatch(f.particleBatches[i]);
@@ -152,9 +153,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     void DrawSky(RenderFrame f)
     {
+        // After the opaque world, depth-tested on the far plane: only uncovered pixels are shaded.
         var s = shaders.Sky;
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         BeginShaderMode(s);
         SetShaderValue(s, shaders.SkyRight, f.cameraRight, ShaderUniformDataType.Vec3);
@@ -174,7 +174,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         EndShaderMode();
         DrawCalls++;
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     void SetFrameUniforms(RenderFrame f)

@@ -36,7 +36,11 @@ internal sealed unsafe class RaylibShaders
             vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to a scale, which the fragment
+            // shader's normalize removes; the determinant's sign keeps mirrored normals outward.
+            vec3 c0 = model[0].xyz, c1 = model[1].xyz, c2 = model[2].xyz;
+            vec3 x12 = cross(c1, c2);
+            fragNormal = mat3(x12, cross(c2, c0), cross(c0, c1)) * vertexNormal * sign(dot(c0, x12));
             gl_Position = mvp * world;
         #else
             vec4 tint = colDiffuse;
@@ -86,11 +90,9 @@ internal sealed unsafe class RaylibShaders
             else if (fogParams.w > 1.5) fog = 1.0 - exp(-fogParams.z * d);
             else if (fogParams.w > 0.5) fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float alpha = fragColor.a;
-            if (softDisc > 0.5)
-            {
-                alpha *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
-                if (alpha < 0.004) discard;
-            }
+            // No discard anywhere: it would cost every opaque draw its early depth test. Soft
+            // discs are blended without depth writes, so an alpha of 0 leaves nothing behind.
+            if (softDisc > 0.5) alpha *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
             finalColor = vec4(mix(color, fogColor, fog), alpha);
         }
         """;
@@ -102,7 +104,8 @@ internal sealed unsafe class RaylibShaders
         void main()
         {
             ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            // On the far plane: drawn after the opaque world, it fills only what nothing covers.
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
