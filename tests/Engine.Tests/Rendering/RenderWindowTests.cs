@@ -99,6 +99,16 @@ public sealed class RenderWindowTests : EngineTest
     // ---- tests ----
 
     [RenderFact]
+    public void MultisamplingIsOnExceptOnACpuRasteriser() => fx.Run(() =>
+    {
+        Assert.True(fx.Window != null, "No window: " + fx.Problem);
+        var renderer = Engine.Rendering.Raylib.GraphicsDriver.RendererName();
+        output.WriteLine("renderer: " + renderer);
+        Assert.NotNull(renderer);
+        Assert.Equal(!Engine.Rendering.Raylib.GraphicsDriver.IsSoftware(renderer), fx.Window!.Multisampled);
+    });
+
+    [RenderFact]
     public void SkyIsAVerticalGradientFromBottomToTopColourAndTheCaptureIsSaved() => fx.Run(() =>
     {
         Boot();

@@ -320,7 +320,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         CapturePath = pendingPath;
         Rlgl.DrawRenderBatchActive();
         Image img;
-        if (window.Options.Msaa)
+        if (window.Multisampled)
         {
             // Reading a multisampled buffer directly gives aliased pixels: resolve it first.
             if (captureTarget.Id == 0 || captureTarget.Texture.Width != w || captureTarget.Texture.Height != h)
