@@ -28,6 +28,7 @@ public sealed record HostOptions
     public int ScreenshotFrame { get; init; } = -1;
     public bool Bot { get; init; }
     public bool BotUpgrades { get; init; }
+    public bool RenderStats { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
@@ -48,6 +49,7 @@ public sealed record HostOptions
           --at FRAME            frame of --screenshot (default 60)
           --bot                 let the bot play
           --bot-upgrades        the bot also buys upgrades when it can afford them (implies --bot)
+          --render-stats        print what drawing cost per frame on exit (phases, draw calls, vertices)
           --help                show this text
 
         Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory.
@@ -70,6 +72,7 @@ public sealed record HostOptions
                 case "--hidden": o = o with { Hidden = true }; break;
                 case "--bot": o = o with { Bot = true }; break;
                 case "--bot-upgrades": o = o with { Bot = true, BotUpgrades = true }; break;
+                case "--render-stats": o = o with { RenderStats = true }; break;
                 case "--frames":
                     if (!TryInt(args, ref i, out int frames) || frames < 0) return Fail(out error, "--frames needs a whole number of frames");
                     o = o with { Frames = frames };

@@ -49,6 +49,7 @@ public static class WindowHost
         var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
 
         var stats = new FrameStats();
+        var renderStats = options.RenderStats ? new RenderStatsLog() : null;
         var clock = Stopwatch.StartNew();
         double lastStart = -1;
         double deadline = 0;
@@ -74,6 +75,7 @@ public static class WindowHost
             EngineLoop.Frame(interval < 0 ? 1.0 / TargetFrameRate : interval / 1000.0);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             stats.Add(clock.Elapsed.TotalMilliseconds - start, interval, bytes);
+            renderStats?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start, bytes);
 
             if (userShot && !scripted && backend.CapturePath != null)
             {
@@ -90,6 +92,7 @@ public static class WindowHost
             deadline = Pace(clock, deadline);
         }
         Console.WriteLine(stats.Summary());
+        if (renderStats != null) Console.Write(renderStats.Summary());
         if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;

@@ -17,6 +17,9 @@ public sealed class DrawBatch
     /// <summary>Instances filled this frame.</summary>
     public int count { get; private set; }
 
+    /// <summary>Distance from the camera to the nearest instance's bounds this frame (the draw order key).</summary>
+    public float nearest { get; private set; } = float.PositiveInfinity;
+
     internal DrawBatch(Mesh mesh, Material material)
     {
         this.mesh = mesh;
@@ -26,7 +29,18 @@ public sealed class DrawBatch
     /// <summary>The instance array (valid up to count).</summary>
     public Matrix4x4[] Instances => instances;
 
-    internal void Clear() => count = 0;
+    internal void Clear()
+    {
+        count = 0;
+        nearest = float.PositiveInfinity;
+    }
+
+    /// <summary>Adds an instance that lies the given distance from the camera.</summary>
+    internal void Add(in Matrix4x4 model, Color tint, float distance)
+    {
+        Add(model, tint);
+        if (distance < nearest) nearest = distance;
+    }
 
     /// <summary>Adds an instance from a row-vector model matrix and its tint.</summary>
     internal void Add(in Matrix4x4 model, Color tint)

@@ -16,7 +16,16 @@ public sealed class Material
 
     internal readonly NamedProperties properties = new();
 
+    /// <summary>Render queue of ordinary opaque geometry.</summary>
+    public const int GeometryQueue = 2000;
+
     public string name;
+
+    /// <summary>
+    /// Opaque draws go in rising queue order, nearest first within a queue (so the depth test
+    /// spares hidden pixels); a large surface that everything else covers draws cheaper late.
+    /// </summary>
+    public int renderQueue = GeometryQueue;
 
     /// <summary>Skips lighting (the colour is drawn as it is; fog still applies).</summary>
     public bool unlit;
@@ -42,6 +51,7 @@ public sealed class Material
         name = source.name;
         unlit = source.unlit;
         doubleSided = source.doubleSided;
+        renderQueue = source.renderQueue;
         properties.CopyFrom(source.properties);
     }
 

@@ -1,7 +1,8 @@
 // The render phase of the frame loop: simulates particles and trails (always, also headless),
-// then, when the backend draws, culls the enabled renderers against the main camera, groups them
-// into instanced batches by mesh and material, gathers see-through items, blob shadows, particles
-// and trail ribbons into the frame and hands it to the backend. Hooked into FramePhase.Render at
+// then, when the backend draws, culls the enabled renderers against the main camera and the fog,
+// groups them into instanced batches by mesh and material (drawn by render queue, nearest first),
+// gathers see-through items, blob shadows, particles and trail ribbons into the frame and hands it
+// to the backend. Hooked into FramePhase.Render at
 // order 0 (after ScreenShake.Advance). Depends on Core, every renderer type, IRenderBackend.
 using System.Numerics;
 using BrawnDash.Engine.Core;
@@ -22,6 +23,15 @@ public static class RenderSystem
     /// <summary>Blob radius as a share of the larger horizontal half-extent of the bounds.</summary>
     public const float ShadowRadiusFromBounds = 1.15f;
 
+    /// <summary>
+    /// Renderers whose nearest point lies this much beyond the linear fog's end are left out,
+    /// world units: every pixel of them would be the fog colour.
+    /// </summary>
+    public const float FogCullMargin = 2f;
+
+    /// <summary>Fog share at which exponential fog counts as complete (one 8-bit step short of solid).</summary>
+    const float FogSolidShare = 1f - 1f / 512f;
+
     /// <summary>Frames a batch may stay unused before it is dropped.</summary>
     const int BatchIdleFrames = 600;
 
@@ -34,6 +44,10 @@ public static class RenderSystem
     static readonly List<(Mesh, Material)> staleKeys = new();
     static readonly RenderFrame frame = new();
     static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<DrawItem> nearFirst = (a, b) =>
+        a.material.renderQueue != b.material.renderQueue ? a.material.renderQueue.CompareTo(b.material.renderQueue) : a.distance.CompareTo(b.distance);
+    static readonly Comparison<DrawBatch> batchOrder = (a, b) =>
+        a.material.renderQueue != b.material.renderQueue ? a.material.renderQueue.CompareTo(b.material.renderQueue) : a.nearest.CompareTo(b.nearest);
     static int frameIndex;
 
     /// <summary>Lit white, used by renderers without a material.</summary>
@@ -43,6 +57,9 @@ public static class RenderSystem
     public static Material DefaultParticleMaterial { get; } = new("Particle") { unlit = true };
 
     public static IRenderBackend Backend => backend;
+
+    /// <summary>Cost of the last drawn frame (counts always; timings when a clock is set).</summary>
+    public static RenderStats stats { get; } = new();
 
     /// <summary>Renderers currently enabled on active objects.</summary>
     public static int rendererCount => renderers.Count;
@@ -78,6 +95,7 @@ public static class RenderSystem
         particleBatches.Clear();
         frame.Clear();
         frameIndex = 0;
+        stats.Reset();
         backend = new HeadlessRenderBackend();
         Camera.Reset();
         Light.Reset();
@@ -125,7 +143,12 @@ public static class RenderSystem
         for (int i = 0; i < trails.Count; i++) trails[i].Step(now);
 
         if (!backend.DrawsFrames) return;
+        stats.BeginFrame();
+        long start = stats.Now();
         Build();
+        stats.buildMs = stats.Since(start);
+        stats.renderersDrawn = frame.rendererCount;
+        stats.renderersCulled = frame.culledCount;
         backend.Render(frame);
     }
 
@@ -136,6 +159,9 @@ public static class RenderSystem
         frame.frameIndex = ++frameIndex;
         bool cull = SetView(out var frustum);
         SetLook();
+        float fogReach = FogCullDistance();
+        float fogReachSq = fogReach * fogReach;
+        var eye = frame.cameraPosition;
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -146,7 +172,12 @@ public static class RenderSystem
             if (mesh == null || mesh.vertexCount == 0) continue;
             var model = r.transform.localToWorldMatrix;
             var worldBounds = mesh.bounds.Transformed(model);
-            if (cull && !frustum.Intersects(worldBounds)) { frame.culledCount++; continue; }
+            float nearestSq = NearestDistanceSquared(worldBounds, eye);
+            if (cull && (!frustum.Intersects(worldBounds) || nearestSq > fogReachSq))
+            {
+                frame.culledCount++;
+                continue;
+            }
             frame.rendererCount++;
             r.Resolve(out var tint, out var ambient, out bool batchable);
             var material = r.DrawMaterial;
@@ -167,7 +198,7 @@ public static class RenderSystem
                 if (b == null || b.retired || b.mesh != mesh || b.material != material)
                     r.cachedBatch = b = GetBatch(batches, mesh, material);
                 Use(b, frame.opaqueBatches);
-                b.Add(model, tint);
+                b.Add(model, tint, MathF.Sqrt(nearestSq));
             }
             if (r.castsBlobShadow) AddShadow(worldBounds, r.blobShadowRadius);
         }
@@ -175,6 +206,8 @@ public static class RenderSystem
         for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
         for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
         if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
+        if (frame.opaqueItems.Count > 1) frame.opaqueItems.Sort(nearFirst);
+        if (frame.opaqueBatches.Count > 1) frame.opaqueBatches.Sort(batchOrder);
         if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
     }
 
@@ -241,6 +274,25 @@ public static class RenderSystem
             frame.lightColor = Color.White;
         }
     }
+
+    /// <summary>Distance from the camera beyond which fog hides everything; infinity without fog.</summary>
+    static float FogCullDistance()
+    {
+        if (!frame.fog) return float.PositiveInfinity;
+        float k = frame.fogDensity;
+        switch (frame.fogMode)
+        {
+            case FogMode.Exponential:
+                return k > 0f ? -MathF.Log(1f - FogSolidShare) / k : float.PositiveInfinity;
+            case FogMode.ExponentialSquared:
+                return k > 0f ? MathF.Sqrt(-MathF.Log(1f - FogSolidShare)) / k : float.PositiveInfinity;
+            default:
+                return frame.fogEnd > frame.fogStart ? frame.fogEnd + FogCullMargin : float.PositiveInfinity;
+        }
+    }
+
+    static float NearestDistanceSquared(in Bounds b, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, b.min, b.max), point);
 
     static DrawBatch GetBatch(Dictionary<(Mesh, Material), DrawBatch> map, Mesh mesh, Material material)
     {

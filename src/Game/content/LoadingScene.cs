@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Publisher;
@@ -34,6 +35,9 @@ public static class LoadingScene
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         Ui.Label(canvasRect, "Hint", "Loading…", new Vector2(0.5f, 0.155f), new Vector2(600f, 70f), 52);
+
+        // While the bar is up anyway: the first broken wall would otherwise pay the JIT mid-run.
+        new GameObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
 
         var screen = new GameObject("LoadingScreen").AddComponent<LoadingScreen>();
         screen.loading = fill;

@@ -99,6 +99,16 @@ public sealed class RenderWindowTests : EngineTest
     // ---- tests ----
 
     [RenderFact]
+    public void MultisamplingIsOnExceptOnACpuRasteriser() => fx.Run(() =>
+    {
+        Assert.True(fx.Window != null, "No window: " + fx.Problem);
+        var renderer = Engine.Rendering.Raylib.GraphicsDriver.RendererName();
+        output.WriteLine("renderer: " + renderer);
+        Assert.NotNull(renderer);
+        Assert.Equal(!Engine.Rendering.Raylib.GraphicsDriver.IsSoftware(renderer), fx.Window!.Multisampled);
+    });
+
+    [RenderFact]
     public void SkyIsAVerticalGradientFromBottomToTopColourAndTheCaptureIsSaved() => fx.Run(() =>
     {
         Boot();
@@ -226,6 +236,9 @@ public sealed class RenderWindowTests : EngineTest
         Assert.Single(frame.opaqueBatches);
         Assert.Equal(2000, frame.opaqueBatches[0].count);
         Assert.True(fx.Backend!.DrawCalls <= 3, $"{fx.Backend.DrawCalls} draw calls");
+        Assert.Equal(fx.Backend.DrawCalls, RenderSystem.stats.drawCalls);
+        Assert.Equal(2000, RenderSystem.stats.instances);
+        Assert.Equal(2000 * Primitives.Cube.vertexCount, RenderSystem.stats.vertices);
         Assert.Equal(Color.White, shared.color);
         // Cubes near the centre of the view, one of each colour.
         var a = PixelAt(px, cam, cubes[24 * 40 + 19].transform.position - Vector3.UnitZ * 0.2f);

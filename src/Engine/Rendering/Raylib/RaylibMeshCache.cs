@@ -101,6 +101,9 @@ internal sealed unsafe class RaylibMeshCache
         var idx = new Span<ushort>(m.Indices, tris.Length);
         for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
         UploadMesh(ref m, source.isDynamic);
+        var stats = RenderSystem.stats;
+        stats.meshUploads++;
+        stats.uploadBytes += n * (sizeof(Vector3) * 2 + 4) + tris.Length * 2;
         return new GpuMesh
         {
             Mesh = m,
@@ -123,6 +126,9 @@ internal sealed unsafe class RaylibMeshCache
             UpdateMeshBuffer(g.Mesh, ColorBuffer, g.Mesh.Colors, n * 4, 0);
         }
         g.Version = source.version;
+        var stats = RenderSystem.stats;
+        stats.meshUploads++;
+        stats.uploadBytes += n * (sizeof(Vector3) * 2 + (source.colors != null ? 4 : 0));
     }
 
     static void WriteColors(EngineMesh source, byte* dst)

@@ -1,6 +1,7 @@
-// Draws prepared frames into the raylib window. Order: clear (bars black), sky gradient (no depth
-// write), opaque batches (instanced) and single items, blob shadows, see-through items far to
-// near, particles, trail ribbons, then the world drawers, all in the letterboxed game view with
+// Draws prepared frames into the raylib window. Order: clear (bars black), opaque batches
+// (instanced) and single items nearest first, the sky gradient on the far plane (only where
+// nothing opaque stands), blob shadows, see-through items far to near, particles, trail ribbons,
+// then the world drawers, all in the letterboxed game view with
 // the engine's own left-handed view and projection; then the screen drawers in window pixels,
 // the letterbox bars, an optional capture, and present. Depends on raylib, RenderFrame,
 // RenderPipeline, RaylibShaders, RaylibMeshCache, RaylibWindow.
@@ -84,6 +85,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (!HasDevice) return;
         DrawCalls = 0;
+        var stats = RenderSystem.stats;
+        long start = stats.Now();
         int winW = GetRenderWidth(), winH = GetRenderHeight();
         BeginDrawing();
         ClearBackground(new RlColor(0, 0, 0, 255));
@@ -107,7 +110,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             DrawBars(winW, winH);
             if (captureRequested) Capture(winW, winH);
         }
+        stats.submitMs = stats.Since(start);
+        start = stats.Now();
         EndDrawing();
+        stats.presentMs = stats.Since(start);
+        stats.drawCalls = DrawCalls;
         meshes.EndFrame();
     }
 
@@ -118,7 +125,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(f.projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(f.view));
 
-        if (shaders.SkyValid) DrawSky(f);
         SetFrameUniforms(f);
 
         Rlgl.EnableDepthTest();
@@ -127,6 +133,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         for (int i = 0; i < f.opaqueItems.Count; i++) DrawItem(f.opaqueItems[i]);
 
         Rlgl.DisableDepthMask();
+        if (shaders.SkyValid) DrawSky(f);
         DrawShadows(f);
         for (int i = 0; i < f.transparentItems.Count; i++) DrawItem(f.transparentItems[i]);
         for (int i = 0; i < f.particleBatches.Count; i++) DrawBatch(f.particleBatches[i]);
@@ -146,9 +153,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     void DrawSky(RenderFrame f)
     {
+        // After the opaque world, depth-tested on the far plane: only uncovered pixels are shaded.
         var s = shaders.Sky;
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         BeginShaderMode(s);
         SetShaderValue(s, shaders.SkyRight, f.cameraRight, ShaderUniformDataType.Vec3);
@@ -168,7 +174,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         EndShaderMode();
         DrawCalls++;
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     void SetFrameUniforms(RenderFrame f)
@@ -220,7 +225,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (instanced)
         {
             DrawMeshInstanced(gpu.Mesh, instancedMaterial, b.Instances, b.count);
-            DrawCalls++;
+            Count(gpu, b.count);
         }
         else
         {
@@ -230,7 +235,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 var model = Rendering.DrawBatch.Decode(instances[i], out var tint);
                 litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(tint);
                 DrawMesh(gpu.Mesh, litMaterial, model);
-                DrawCalls++;
+                Count(gpu, 1);
             }
         }
         if (b.material.doubleSided) Rlgl.EnableBackfaceCulling();
@@ -244,8 +249,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         SetMaterialUniforms(false, item.material, true, item.ambient, item.mesh.softDisc);
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(item.tint);
         DrawMesh(gpu.Mesh, litMaterial, item.model);
-        DrawCalls++;
+        Count(gpu, 1);
         if (item.material.doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void Count(RaylibMeshCache.GpuMesh gpu, int count)
+    {
+        DrawCalls++;
+        RenderSystem.stats.CountDraw(gpu.VertexCount, gpu.Mesh.TriangleCount * 3, count);
     }
 
     void DrawShadows(RenderFrame f)
@@ -309,7 +320,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         CapturePath = pendingPath;
         Rlgl.DrawRenderBatchActive();
         Image img;
-        if (window.Options.Msaa)
+        if (window.Multisampled)
         {
             // Reading a multisampled buffer directly gives aliased pixels: resolve it first.
             if (captureTarget.Id == 0 || captureTarget.Texture.Width != w || captureTarget.Texture.Height != h)

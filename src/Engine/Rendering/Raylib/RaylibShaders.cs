@@ -11,6 +11,9 @@ namespace BrawnDash.Engine.Rendering.Raylib;
 
 internal sealed unsafe class RaylibShaders
 {
+    // Lighting is worked out per vertex: the world is flat-shaded low poly, so a face's normal is
+    // the same at its corners and the result matches per-pixel shading at a fraction of the cost
+    // on software rasterisers. Both sides are lit so double-sided faces still pick by facing.
     const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -24,10 +27,15 @@ internal sealed unsafe class RaylibShaders
         uniform vec4 colDiffuse;
         #endif
         uniform mat4 mvp;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientLight;
+        uniform vec4 ambientTint;   // w = 1: rgb replaces the tint on the shadow side; 0: follow the surface colour
+        uniform float unlit;
         out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragVertexColor;
+        out vec3 fragFront;
+        out vec3 fragBack;
+        out float fragAlpha;
         out vec2 fragLocal;
         void main()
         {
@@ -36,17 +44,36 @@ internal sealed unsafe class RaylibShaders
             vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to a scale, which normalize removes;
+            // the determinant's sign keeps mirrored normals outward.
+            vec3 c0 = model[0].xyz, c1 = model[1].xyz, c2 = model[2].xyz;
+            vec3 x12 = cross(c1, c2);
+            vec3 normal = mat3(x12, cross(c2, c0), cross(c0, c1)) * vertexNormal * sign(dot(c0, x12));
             gl_Position = mvp * world;
         #else
             vec4 tint = colDiffuse;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = mat3(matNormal) * vertexNormal;
+            vec3 normal = mat3(matNormal) * vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+            vec4 surface = vertexColor * tint;
+            vec3 albedo = surface.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(normal);
+                float facing = dot(n, toLight);
+                vec3 ambient = mix(albedo, vertexColor.rgb * ambientTint.rgb, ambientTint.w) * ambientLight;
+                vec3 lit = albedo * lightColor;
+                fragFront = lit * max(facing, 0.0) + ambient;
+                fragBack = lit * max(-facing, 0.0) + ambient;
+            }
+            else
+            {
+                fragFront = albedo;
+                fragBack = albedo;
+            }
             fragWorld = world.xyz;
-            fragColor = vertexColor * tint;
-            fragVertexColor = vertexColor.rgb;
+            fragAlpha = surface.a;
             fragLocal = vertexPosition.xy;
         }
         """;
@@ -54,43 +81,30 @@ internal sealed unsafe class RaylibShaders
     const string LitFragment = """
         #version 330
         in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragVertexColor;
+        in vec3 fragFront;
+        in vec3 fragBack;
+        in float fragAlpha;
         in vec2 fragLocal;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientLight;
-        uniform vec4 ambientTint;   // w = 1: rgb replaces the tint on the shadow side; 0: follow the surface colour
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform vec4 fogParams;     // start, end, density, mode (0 off, 1 linear, 2 exp, 3 exp squared)
-        uniform float unlit;
         uniform float softDisc;     // 1: a unit quad fading to a round edge (soft particles)
         out vec4 finalColor;
         void main()
         {
-            vec3 albedo = fragColor.rgb;
-            vec3 color = albedo;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float diffuse = max(dot(n, toLight), 0.0);
-                vec3 ambientBase = mix(albedo, fragVertexColor * ambientTint.rgb, ambientTint.w);
-                color = albedo * lightColor * diffuse + ambientBase * ambientLight;
-            }
-            float d = length(fragWorld - cameraPos);
+            vec3 color = gl_FrontFacing ? fragFront : fragBack;
             float fog = 0.0;
-            if (fogParams.w > 2.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
-            else if (fogParams.w > 1.5) fog = 1.0 - exp(-fogParams.z * d);
-            else if (fogParams.w > 0.5) fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            float alpha = fragColor.a;
-            if (softDisc > 0.5)
+            if (fogParams.w > 0.5)
             {
-                alpha *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
-                if (alpha < 0.004) discard;
+                float d = length(fragWorld - cameraPos);
+                if (fogParams.w > 2.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
+                else if (fogParams.w > 1.5) fog = 1.0 - exp(-fogParams.z * d);
+                else fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             }
+            float alpha = fragAlpha;
+            // No discard anywhere: it would cost every opaque draw its early depth test. Soft
+            // discs are blended without depth writes, so an alpha of 0 leaves nothing behind.
+            if (softDisc > 0.5) alpha *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
             finalColor = vec4(mix(color, fogColor, fog), alpha);
         }
         """;
@@ -102,7 +116,8 @@ internal sealed unsafe class RaylibShaders
         void main()
         {
             ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            // On the far plane: drawn after the opaque world, it fills only what nothing covers.
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 

@@ -3,6 +3,7 @@
 // Frame pacing belongs to the host; this window never waits. Depends on raylib, Core.Screen.
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Log = BrawnDash.Engine.Core.Log;
 using Screen = BrawnDash.Engine.Core.Screen;
 
 namespace BrawnDash.Engine.Rendering.Raylib;
@@ -19,7 +20,7 @@ public sealed class RaylibWindow : IDisposable
         /// <summary>Opens the window without showing it (captures only).</summary>
         public bool Hidden { get; init; }
 
-        /// <summary>4× multisampling for smooth edges.</summary>
+        /// <summary>4× multisampling for smooth edges (left off on a software rasteriser).</summary>
         public bool Msaa { get; init; } = true;
 
         /// <summary>Starts in borderless fullscreen.</summary>
@@ -40,20 +41,45 @@ public sealed class RaylibWindow : IDisposable
     {
         if (Current != null) throw new InvalidOperationException("A window is already open.");
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = (ConfigFlags)0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // Opened hidden and without multisampling until the driver is known: raylib keeps every
+        // config flag once set, so only the second window can add it, and hiding avoids a flash.
+        Init(options, multisampled: false);
+        bool multisampled = false;
+        if (options.Msaa)
+        {
+            var renderer = GraphicsDriver.RendererName();
+            if (GraphicsDriver.IsSoftware(renderer))
+            {
+                Log.Info($"Render: {renderer} rasterises on the CPU; smooth edges (multisampling) stay off to hold the frame rate.");
+            }
+            else
+            {
+                CloseWindow();
+                Init(options, multisampled: true);
+                multisampled = true;
+            }
+        }
+        if (!options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
-        var w = new RaylibWindow(options) { open = true };
+        var w = new RaylibWindow(options) { open = true, Multisampled = multisampled };
         Current = w;
         if (options.Fullscreen) w.ToggleFullscreen();
         w.UpdateViewport();
         return w;
     }
+
+    static void Init(Settings options, bool multisampled)
+    {
+        var flags = ConfigFlags.HiddenWindow;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+    }
+
+    /// <summary>True when the back buffer is multisampled (screenshots resolve it first).</summary>
+    public bool Multisampled { get; private init; }
 
     public bool IsOpen => open;
     public bool ShouldClose => open && WindowShouldClose();

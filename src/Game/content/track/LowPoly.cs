@@ -10,7 +10,7 @@ namespace BrawnDash.Game.Content.Track;
 /// </summary>
 internal static class LowPoly
 {
-    /// <summary>Prism of radius 0.5 standing on y = 0, 1 high (trunks, posts, pillars).</summary>
+    /// <summary>Prism of radius 0.5 standing on y = 0, 1 high (trunks, posts, pillars); open at the foot, which always stands on something.</summary>
     public static readonly Mesh Post = Prism(6);
 
     /// <summary>Cone of base radius 0.5 on y = 0 with its tip at y = 1 (pine layers, roofs).</summary>
@@ -18,6 +18,13 @@ internal static class LowPoly
 
     /// <summary>Knobbly ball of diameter about 1 centred on the origin (crowns, bushes).</summary>
     public static readonly Mesh Blob = Ball(7, 4, jitterSeed: 11);
+
+    /// <summary>A coarser blob for small or distant things (heads in the stands, far groves), under half the vertices.</summary>
+    public static readonly Mesh Pebble = Ball(5, 3, jitterSeed: 7);
+
+    /// <summary>Unit square in the XY plane facing −Z, and in the YZ plane facing +X (window panes, posters).</summary>
+    public static readonly Mesh PanelFront = Panel(new Vector3(0.5f, 0f, 0f), -Vector3.UnitZ);
+    public static readonly Mesh PanelSide = Panel(new Vector3(0f, 0f, 0.5f), Vector3.UnitX);
 
     /// <summary>Unit cube centred on the origin.</summary>
     public static Mesh Box => Primitives.Cube;
@@ -32,8 +39,15 @@ internal static class LowPoly
             var mid = (p0 + p1) * 0.5f;
             b.AddQuad(p0, p1, p1 + up, p0 + up, new Vector3(mid.X, 0f, mid.Z), Color.White);
             Tri(b, Vector3.UnitY, p0 + up, p1 + up, Vector3.UnitY);
-            Tri(b, Vector3.Zero, p0, p1, -Vector3.UnitY);
         }
+        return b.Build()[0];
+    }
+
+    static Mesh Panel(Vector3 halfAcross, Vector3 outward)
+    {
+        var up = new Vector3(0f, 0.5f, 0f);
+        var b = new MeshBuilder("LowPanel");
+        b.AddQuad(-halfAcross - up, halfAcross - up, halfAcross + up, -halfAcross + up, outward, Color.White);
         return b.Build()[0];
     }
 

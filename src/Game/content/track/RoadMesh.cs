@@ -122,14 +122,14 @@ internal static class RoadMesh
             if (z - a < 1e-3f) continue;
             // Alternate by block number across the whole track (negative numbers too).
             var color = ((k % 2) + 2) % 2 == 0 ? Palette.KerbRed : Palette.KerbWhite;
-            float mid = (a + z) * 0.5f;
             for (int side = -1; side <= 1; side += 2)
             {
-                float x = side * (TrackPieces.HalfWidth + KerbWidth * 0.5f);
-                var centre = f.Point(mid, x, (KerbHeight - SkirtDepth) * 0.5f);
-                // A touch longer than the slot so blocks on the outside of a bend close up.
-                var size = new Vector3(KerbWidth, KerbHeight + SkirtDepth, (z - a) * 1.03f);
-                b.AddBox(centre, size, f.Rotation(mid), color);
+                // Only the top and the two faces that show above the road and the sidewalk: the
+                // strips follow the bend, so neighbouring blocks meet without gaps.
+                float inner = side * TrackPieces.HalfWidth, outer = side * KerbOuter;
+                Band(b, f, a, z, MathF.Min(inner, outer), MathF.Max(inner, outer), KerbHeight, color);
+                Wall(b, f, a, z, inner, -SkirtDepth, KerbHeight, -side, color);
+                Wall(b, f, a, z, outer, SidewalkHeight, KerbHeight, side, color);
             }
         }
     }

@@ -72,7 +72,7 @@ internal static class Scenery
                 float x = side * random.Range(TreeNear, TreeFar);
                 float size = random.Range(0.85f, 1.45f);
                 if (random.Value < 0.35f) Pine(b, f, random.Range(s0, s1), x, size, random);
-                else Tree(b, f, random.Range(s0, s1), x, size, random);
+                else Tree(b, f, random.Range(s0, s1), x, size, random, LowPoly.Blob);
             }
         }
         if (random.Value < 0.45f) Billboard(b, f, random.Range(s0 + 4f, s1 - 4f), random.Value < 0.5f ? -1 : 1, random);
@@ -88,21 +88,21 @@ internal static class Scenery
             int houses = random.Range(1, 3);
             for (int i = 0; i < houses; i++) House(b, f, random.Range(s0, s1), side * random.Range(HouseNear, HouseFar), side, random);
             int grove = random.Range(2, 4);
-            for (int i = 0; i < grove; i++) Tree(b, f, random.Range(s0, s1), side * random.Range(GroveNear, GroveFar), random.Range(1.8f, 2.6f), random);
+            for (int i = 0; i < grove; i++) Tree(b, f, random.Range(s0, s1), side * random.Range(GroveNear, GroveFar), random.Range(1.8f, 2.6f), random, LowPoly.Pebble);
         }
     }
 
-    static void Tree(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random)
+    static void Tree(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random, Mesh crownShape)
     {
         float trunk = 1.5f * size;
         b.AddMesh(LowPoly.Post, f.Place(s, x, 0f, 0f, new Vector3(0.32f, trunk, 0.32f) * new Vector3(size, 1f, size)), Palette.Trunk);
         var leaves = Palette.Shade(Palette.Pick(Palette.Leaves, random), random.Range(0.92f, 1.08f));
         float crown = 2.3f * size;
-        b.AddMesh(LowPoly.Blob, f.Place(s, x, trunk + crown * 0.38f, random.Range(0f, 360f), new Vector3(crown, crown * 0.92f, crown)), leaves);
+        b.AddMesh(crownShape, f.Place(s, x, trunk + crown * 0.38f, random.Range(0f, 360f), new Vector3(crown, crown * 0.92f, crown)), leaves);
         if (random.Value < 0.5f)
         {
             float small = crown * 0.6f;
-            b.AddMesh(LowPoly.Blob, f.Place(s, x, trunk + crown * 0.2f, random.Range(0f, 360f), new Vector3(crown * 0.42f, 0f, 0f), new Vector3(small)), Palette.Shade(leaves, 1.08f));
+            b.AddMesh(crownShape, f.Place(s, x, trunk + crown * 0.2f, random.Range(0f, 360f), new Vector3(crown * 0.42f, 0f, 0f), new Vector3(small)), Palette.Shade(leaves, 1.08f));
         }
     }
 
@@ -124,7 +124,7 @@ internal static class Scenery
         var leaves = Palette.Shade(Palette.Leaves[random.Range(0, 5)], random.Range(0.9f, 1.1f));
         b.AddMesh(LowPoly.Blob, f.Place(s, x, 0.35f * size, random.Range(0f, 360f), new Vector3(1.5f, 1f, 1.3f) * size), leaves);
         if (random.Value < 0.4f)
-            b.AddMesh(LowPoly.Blob, f.Place(s, x, 0.3f * size, 0f, new Vector3(0.7f * size, 0f, 0.6f * size), new Vector3(0.9f) * size), Palette.Pick(Palette.Bright, random));
+            b.AddMesh(LowPoly.Pebble, f.Place(s, x, 0.3f * size, 0f, new Vector3(0.7f * size, 0f, 0.6f * size), new Vector3(0.9f) * size), Palette.Pick(Palette.Bright, random));
     }
 
     static void Lamps(MeshBuilder b, PieceFrame f, float s0, float s1)
@@ -187,15 +187,16 @@ internal static class Scenery
         b.AddMesh(LowPoly.Box, f.Place(s, x, h + 0.2f, yaw, new Vector3(w + 0.5f, 0.4f, d + 0.5f)), roof);
         if (random.Value < 0.5f)
             b.AddMesh(LowPoly.Box, f.Place(s, x, h + 0.9f, yaw, new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)), new Vector3(2f, 1.2f, 2f)), Palette.Shade(wall, 0.85f));
-        // Windows on the face towards the road and the face towards the runner.
+        // Windows on the face towards the road and the face towards the runner: flat panels,
+        // since nobody sees a window's edge from the road.
         int floors = Math.Max(1, (int)((h - 1f) / 3f));
         for (int fl = 0; fl < floors; fl++)
         {
             float y = 2f + fl * 3f;
             for (float u = -w * 0.5f + 1.4f; u < w * 0.5f - 1f; u += 2.3f)
-                b.AddMesh(LowPoly.Box, f.Place(s, x, y, yaw, new Vector3(u + 0.5f, 0f, -d * 0.5f - 0.03f), new Vector3(1.1f, 1.3f, 0.06f)), Palette.Window);
+                b.AddMesh(LowPoly.PanelFront, f.Place(s, x, y, yaw, new Vector3(u + 0.5f, 0f, -d * 0.5f - 0.01f), new Vector3(1.1f, 1.3f, 1f)), Palette.Window);
             for (float u = -d * 0.5f + 1.4f; u < d * 0.5f - 1f; u += 2.3f)
-                b.AddMesh(LowPoly.Box, f.Place(s, x, y, yaw, new Vector3(-side * (w * 0.5f + 0.03f), 0f, u + 0.5f), new Vector3(0.06f, 1.3f, 1.1f)), Palette.Window);
+                b.AddMesh(LowPoly.PanelSide, f.Place(s, x, y, yaw, new Vector3(-side * (w * 0.5f + 0.01f), 0f, u + 0.5f), new Vector3(-side, 1.3f, 1.1f)), Palette.Window);
         }
     }
 
@@ -223,7 +224,7 @@ internal static class Scenery
                 float px = x + random.Range(-0.25f, 0.25f);
                 float hop = random.Range(0f, 0.15f);
                 b.AddMesh(LowPoly.Box, f.Place(sx, px, top + 0.45f + hop, 0f, new Vector3(0.55f, 0.9f, 0.4f)), Palette.Pick(Palette.Bright, random));
-                b.AddMesh(LowPoly.Blob, f.Place(sx, px, top + 1.15f + hop, 0f, new Vector3(0.42f)), Skin[random.Range(0, Skin.Length)]);
+                b.AddMesh(LowPoly.Pebble, f.Place(sx, px, top + 1.15f + hop, 0f, new Vector3(0.42f)), Skin[random.Range(0, Skin.Length)]);
                 if (random.Value < 0.3f)
                     b.AddMesh(LowPoly.Box, f.Place(sx, px + 0.3f, top + 1.3f + hop, 0f, new Vector3(0.1f, 0.7f, 0.1f)), Palette.Pick(Palette.Bright, random));
             }

@@ -21,7 +21,8 @@ public static class WorldGround
 
     static readonly Color Grass = Color.FromHex("#84C95C");
 
-    static readonly Material material = new("Ground");
+    /// <summary>Drawn after the rest of the opaque world, so the road and the scenery hide it before it is shaded.</summary>
+    static readonly Material material = new("Ground") { renderQueue = Material.GeometryQueue + 50 };
 
     static Mesh? mesh;
 
