@@ -164,6 +164,20 @@ public class AuthoredLevelTests
     }
 
     [Fact]
+    public void FromLevelThreeOnSmashingWhatIsSureToStandFillsTheRageMeterWithTheShippedAmounts()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        var table = ObstacleManager.Instance.AddPowerData;
+        float full = new LevelData().RageValueMax;
+        for (int i = 2; i < Levels.Plans.Count; i++)
+        {
+            float rage = Obstacles(Levels.Plans[i]).Where(s => s.SpawnChance >= 1f).Sum(s => Rage(s, table));
+            Assert.True(rage >= full, $"level {i + 1} gives {rage} rage at most");
+        }
+    }
+
+    [Fact]
     public void DifficultyClimbsFromTheTeachingLevelsToTheMixedOnes()
     {
         var gentle = new[] { ObstacleType.FracturedWallFence, ObstacleType.FracturedWallBrickHalf, ObstacleType.SimpleCubeSmall, ObstacleType.SimpleCubeMedium };
@@ -231,6 +245,14 @@ public class AuthoredLevelTests
         for (int p = 0; p < plan.Run.Count; p++)
             foreach (var s in plan.Run[p].Spots) yield return (s, p);
     }
+
+    /// <summary>Rage a smash pays: walls of every kind, heaps of boxes and thugs; blocks and saws pay none.</summary>
+    static float Rage(PlacerSpot spot, PowerAddData table) => spot.Obstacle switch
+    {
+        ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab => table.rageEnemy,
+        ObstacleType.CardboardBoxes or ObstacleType.Barrels or ObstacleType.WoodenBoxes or ObstacleType.RandomBoxes => table.rageBox,
+        _ => Need(spot, table) > 0f ? table.rageWall : 0f,
+    };
 
     static IEnumerable<PlacerSpot> Obstacles(LevelPlan plan) => Spots(plan).Select(x => x.spot).Where(s => s.Kind == SpotKind.Obstacle);
 }

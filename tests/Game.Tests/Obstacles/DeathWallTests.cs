@@ -15,7 +15,7 @@ public class DeathWallTests
     [InlineData(49f, false)]
     public void FiftyBreaksTheWallFortyNineFailsAndBothPayChargeAndRage(float power, bool breaks)
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(configure: ObstacleStage.BuiltInTable);
         game.WaitForLevel();
         GameHarness.Level.CurrentPower = power;
         var wall = ObstacleStage.Obstacle<ObstacleDeathWall>(DeathWalls.DeathWall, ObstacleStage.CharacterDistance + 30f);

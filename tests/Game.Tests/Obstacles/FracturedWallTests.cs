@@ -19,7 +19,7 @@ public class FracturedWallTests
     [Fact]
     public void EnoughPowerSmashesTheWallPaysThePowerAndGainsRage()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(configure: ObstacleStage.BuiltInTable);
         game.WaitForLevel();
         GameHarness.Level.CurrentPower = 17f;
         var wall = ObstacleStage.Obstacle<ObstacleFracturedWall>(FracturedWalls.Brick, ObstacleStage.CharacterDistance + 40f);

@@ -16,6 +16,9 @@ namespace BrawnDash.Game.Tests.Obstacles;
 /// </summary>
 internal static class ObstacleStage
 {
+    /// <summary>Pins the built-in power and rage amounts, whatever the shipped settings tune.</summary>
+    public static void BuiltInTable(Game.Publisher.VynKitGameConfig config) => config.hitConfig = "";
+
     static readonly List<Transform> spots = new();
 
     public static TrackPath Path => TrackPath.Active ?? throw new InvalidOperationException("no track path");

@@ -41,7 +41,7 @@ public class SimpleObstacleTests
     [Fact]
     public void WithTheBuiltInTableSmallObstaclesCostNothing()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(configure: ObstacleStage.BuiltInTable);
         game.WaitForLevel();
         var saw = ObstacleStage.Obstacle<ObstacleSaw>(Saws.LandSaw, ObstacleStage.CharacterDistance + 15f);
         var boxes = ObstacleStage.Obstacle<ObstacleCardboardBoxes>(BoxHeaps.Barrels, ObstacleStage.CharacterDistance + 30f);
@@ -94,7 +94,7 @@ public class SimpleObstacleTests
     [Fact]
     public void RunningIntoAHeapPaysTheBoxRageAndTheBoxesFall()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(configure: ObstacleStage.BuiltInTable);
         game.WaitForLevel();
         var heap = ObstacleStage.Obstacle<ObstacleCardboardBoxes>(BoxHeaps.CardboardBoxes, ObstacleStage.CharacterDistance + 25f);
         ObstacleStage.StartRun(game);
