@@ -22,7 +22,7 @@ public sealed class PhysicsWarmUp : Behaviour
     }
 
     /// <summary>Builds, blasts and steps a small brick wall, a jointed pair and a trigger, then removes them all.</summary>
-    public static void Run()
+    static void Run()
     {
         var root = new GameObject("PhysicsWarmUp");
         try
