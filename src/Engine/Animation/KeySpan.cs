@@ -1,5 +1,5 @@
 // Finds the two keys around a sample time, wrapping from the last key to the first on looping
-// clips. Shared by the vector and rotation key lists. Depends on nothing.
+// clips. Used by every key channel. Depends on nothing.
 namespace BrawnDash.Engine.Animation;
 
 internal static class KeySpan

@@ -1,45 +1,17 @@
-// The rotation channel of a bone track (local rotations), sorted by time.
+// The rotation channel of a bone track (local rotations): kept normalised, blended by slerp.
 using System.Numerics;
 
 namespace BrawnDash.Engine.Animation;
 
-internal sealed class QuaternionKeys
+internal sealed class QuaternionKeys : KeyChannel<Quaternion>
 {
-    readonly List<float> times = new();
-    readonly List<Quaternion> values = new();
+    protected override Quaternion Prepare(Quaternion value) => Quaternion.Normalize(value);
 
-    public int Count => times.Count;
-    public float TimeAt(int i) => times[i];
-    public Quaternion ValueAt(int i) => values[i];
-
-    public void Add(float time, Quaternion value)
-    {
-        value = Quaternion.Normalize(value);
-        int i = KeySpan.InsertIndex(times, time);
-        if (i < 0) { values[-1 - i] = value; return; }
-        times.Insert(i, time);
-        values.Insert(i, value);
-    }
-
-    public Quaternion Sample(float time, float length, bool loop, KeyInterpolation mode)
-    {
-        KeySpan.Find(times, time, length, loop, out int a, out int b, out float f);
-        if (a == b) return values[a];
-        switch (mode)
-        {
-            case KeyInterpolation.Smooth:
-                return Quaternion.Slerp(values[a], values[b], KeySpan.Ease(f));
-            case KeyInterpolation.Cubic:
-                KeySpan.Neighbours(times.Count, a, b, loop, out int p, out int q);
-                return CatmullRom(values[p], values[a], values[b], values[q], f);
-            default:
-                return Quaternion.Slerp(values[a], values[b], f);
-        }
-    }
+    protected override Quaternion Blend(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, t);
 
     // Component-wise spline on sign-aligned quaternions, renormalised: passes through the keys
     // and is close to a true spherical spline for the modest angles between animation keys.
-    static Quaternion CatmullRom(Quaternion q0, Quaternion q1, Quaternion q2, Quaternion q3, float t)
+    protected override Quaternion Cubic(Quaternion q0, Quaternion q1, Quaternion q2, Quaternion q3, float t)
     {
         if (Quaternion.Dot(q1, q0) < 0f) q0 = Quaternion.Negate(q0);
         if (Quaternion.Dot(q1, q2) < 0f) q2 = Quaternion.Negate(q2);

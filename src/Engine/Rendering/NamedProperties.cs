@@ -6,80 +6,76 @@ namespace BrawnDash.Engine.Rendering;
 
 internal sealed class NamedProperties
 {
-    string[] colorNames = new string[4];
-    Color[] colorValues = new Color[4];
-    int colorCount;
-    string[] floatNames = new string[2];
-    float[] floatValues = new float[2];
-    int floatCount;
+    readonly NamedValues<Color> colors = new(4);
+    readonly NamedValues<float> floats = new(2);
 
-    public bool IsEmpty => colorCount == 0 && floatCount == 0;
+    public bool IsEmpty => colors.Count == 0 && floats.Count == 0;
 
-    public void SetColor(string name, Color value)
-    {
-        int i = IndexOf(colorNames, colorCount, name);
-        if (i < 0)
-        {
-            if (colorCount == colorNames.Length)
-            {
-                Array.Resize(ref colorNames, colorCount * 2);
-                Array.Resize(ref colorValues, colorCount * 2);
-            }
-            i = colorCount++;
-            colorNames[i] = name;
-        }
-        colorValues[i] = value;
-    }
+    public void SetColor(string name, Color value) => colors.Set(name, value);
 
-    public void SetFloat(string name, float value)
-    {
-        int i = IndexOf(floatNames, floatCount, name);
-        if (i < 0)
-        {
-            if (floatCount == floatNames.Length)
-            {
-                Array.Resize(ref floatNames, floatCount * 2);
-                Array.Resize(ref floatValues, floatCount * 2);
-            }
-            i = floatCount++;
-            floatNames[i] = name;
-        }
-        floatValues[i] = value;
-    }
+    public void SetFloat(string name, float value) => floats.Set(name, value);
 
-    public bool TryGetColor(string name, out Color value)
-    {
-        int i = IndexOf(colorNames, colorCount, name);
-        value = i >= 0 ? colorValues[i] : default;
-        return i >= 0;
-    }
+    public bool TryGetColor(string name, out Color value) => colors.TryGet(name, out value);
 
-    public bool TryGetFloat(string name, out float value)
-    {
-        int i = IndexOf(floatNames, floatCount, name);
-        value = i >= 0 ? floatValues[i] : 0f;
-        return i >= 0;
-    }
+    public bool TryGetFloat(string name, out float value) => floats.TryGet(name, out value);
 
-    public bool Has(string name) => IndexOf(colorNames, colorCount, name) >= 0 || IndexOf(floatNames, floatCount, name) >= 0;
+    public bool Has(string name) => colors.IndexOf(name) >= 0 || floats.IndexOf(name) >= 0;
 
     public void CopyFrom(NamedProperties other)
     {
-        Clear();
-        for (int i = 0; i < other.colorCount; i++) SetColor(other.colorNames[i], other.colorValues[i]);
-        for (int i = 0; i < other.floatCount; i++) SetFloat(other.floatNames[i], other.floatValues[i]);
+        colors.CopyFrom(other.colors);
+        floats.CopyFrom(other.floats);
     }
 
     public void Clear()
     {
-        colorCount = 0;
-        floatCount = 0;
+        colors.Clear();
+        floats.Clear();
     }
 
-    static int IndexOf(string[] names, int count, string name)
+    sealed class NamedValues<T>(int capacity)
     {
-        for (int i = 0; i < count; i++)
-            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
-        return -1;
+        string[] names = new string[capacity];
+        T[] values = new T[capacity];
+
+        public int Count { get; private set; }
+
+        public void Set(string name, T value)
+        {
+            int i = IndexOf(name);
+            if (i < 0)
+            {
+                if (Count == names.Length)
+                {
+                    Array.Resize(ref names, Count * 2);
+                    Array.Resize(ref values, Count * 2);
+                }
+                i = Count++;
+                names[i] = name;
+            }
+            values[i] = value;
+        }
+
+        public bool TryGet(string name, out T value)
+        {
+            int i = IndexOf(name);
+            value = i >= 0 ? values[i] : default!;
+            return i >= 0;
+        }
+
+        public void CopyFrom(NamedValues<T> other)
+        {
+            Count = 0;
+            for (int i = 0; i < other.Count; i++) Set(other.names[i], other.values[i]);
+        }
+
+        public void Clear() => Count = 0;
+
+        public int IndexOf(string name)
+        {
+            for (int i = 0; i < Count; i++)
+                if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            return -1;
+        }
     }
 }

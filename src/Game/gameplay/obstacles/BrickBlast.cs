@@ -36,6 +36,13 @@ public static class BrickBlast
         }
     }
 
+    /// <summary>Breaks a wall: blasts the bricks around centre (see BlastAround), then drops all the others.</summary>
+    public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along)
+    {
+        BlastAround(centre, pushFrom, along);
+        DropRest(bricks);
+    }
+
     /// <summary>Blows one brick away: its push never points down.</summary>
     public static void Blast(Brick brick, Vector3 v)
     {

@@ -110,14 +110,8 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         player.UpdateFinishWallSpeed();
 
         var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
-        var forward = player.PlayerForward;
-        BrickBlast.BlastAround(centre, centre, forward);
-        BrickBlast.DropRest(_allBricks);
-        if (_fxLink != null)
-        {
-            var fx = ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
-            fx.transform.position = centre;
-        }
+        BrickBlast.Smash(_allBricks, centre, centre, player.PlayerForward);
+        ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
         FadeMultiplier();
     }
 

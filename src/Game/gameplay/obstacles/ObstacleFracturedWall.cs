@@ -69,10 +69,9 @@ public sealed class ObstacleFracturedWall : ObstacleBase
         }
 
         var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
-        BrickBlast.BlastAround(centre, centre, player.PlayerForward);
+        BrickBlast.Smash(_allBricks, centre, centre, player.PlayerForward);
         player.ShowPerfectText(PerfectTextType.WallHit);
-        BrickBlast.DropRest(_allBricks);
-        SpawnEffect(centre);
+        ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
         level.AddPower(charge);
         level.AddRage(table.rageWall);
     }
@@ -84,15 +83,7 @@ public sealed class ObstacleFracturedWall : ObstacleBase
         Interacted = true;
         IsWallActivated = true;
         VibroController.PlayVibro(HapticPreset.SoftImpact);
-        BrickBlast.BlastAround(pos + BodyBlastRaise, pos, Vector3.Zero);
-        BrickBlast.DropRest(_allBricks);
-        SpawnEffect(pos);
-    }
-
-    void SpawnEffect(Vector3 at)
-    {
-        if (_fxLink == null) return;
-        var fx = ObstacleManager.Instance.Effects.Play(_fxLink, CachedTransform.parent);
-        fx.transform.position = at;
+        BrickBlast.Smash(_allBricks, pos + BodyBlastRaise, pos, Vector3.Zero);
+        ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, pos);
     }
 }

@@ -64,6 +64,12 @@ public sealed class ParticlesPool
         return fx;
     }
 
+    /// <summary>Plays an effect of the template as a child of parent, placed at a world position; nothing without a template.</summary>
+    public void PlayAt(Template<ParticlesPoolObject>? template, Transform? parent, Vector3 position)
+    {
+        if (template != null) Play(template, parent).transform.position = position;
+    }
+
     Stack<ParticlesPoolObject> StackOf(Template<ParticlesPoolObject> template)
     {
         if (retired.TryGetValue(template, out var stack)) return stack;
