@@ -13,7 +13,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
 {
     public const string SOUND_KEY = "soundOn";
     public const string MUSIC_KEY = "musicOn";
-    public const string ButtonClickKey = "DRclick";
+    public const string ButtonClickKey = SoundKeys.ButtonClick;
 
     /// <summary>Sources of the audio player; sounds rotate over 5 to 8 and 4.</summary>
     const int SourceCount = 10;
@@ -86,6 +86,12 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
             foreach (var clip in record.clips) Load(clip);
             foreach (var clip in record.optionalClips) Load(clip);
         }
+    }
+
+    /// <summary>Plays a key's main clips through the manager when there is one (gameplay and tests without it stay silent).</summary>
+    public static void Play(string key)
+    {
+        if (HasInstance) Instance.PlaySound(key, true);
     }
 
     public void PlayButtonClick() => PlaySound(ButtonClickKey, true);

@@ -4,6 +4,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Player;
 using static BrawnDash.Game.Content.Character.CharacterBones;
@@ -37,6 +38,7 @@ public static class CharacterSetup
     {
         player._characterLink = Character;
         CharacterRecords.Fill(player);
+        EnemyRecords.Fill(player);
         // Ragdoll parts neither push each other nor set off the body trigger.
         Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Ragdoll);
         Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Player);
