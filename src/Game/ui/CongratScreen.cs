@@ -9,7 +9,8 @@ namespace BrawnDash.Game.UI;
 /// <summary>
 /// The end of a won level: works out the coin reward, advances the player level, may offer the rate
 /// prompt, and on the claim pays the reward, flies the coins, builds the next level and goes back
-/// to the main screen.
+/// to the main screen. The reward is kept as pending from the show until the claim, so closing the
+/// game on this screen does not lose it.
 /// </summary>
 public sealed class CongratScreen : GUIScreen
 {
@@ -61,6 +62,8 @@ public sealed class CongratScreen : GUIScreen
 
         VynKit.trackLevelCompleted(playerLevel, 0);
         PlayerManager.PlayerLevel = playerLevel + 1;
+        // Kept in the same write as the new level: a quit before the claim pays it at the next start.
+        PlayerManager.KeepPendingReward(addCoins);
         if (PlayerManager.PlayerLevel >= RatePromptFromLevel) rateUsShowed = VynKit.showRateAppPopup();
     }
 
@@ -68,7 +71,7 @@ public sealed class CongratScreen : GUIScreen
     {
         if (CurrentState != CongratStates.Claim) return;
         CurrentState = CongratStates.None;
-        PlayerManager.Instance.AddCoins(addCoins, GameConstants.IncomePlaces.LevelComplete);
+        PlayerManager.Instance.ClaimPendingReward(addCoins, GameConstants.IncomePlaces.LevelComplete);
         if (GemsCollect.HasInstance && gemsLooted?.rectTransform != null)
             GemsCollect.Instance.SpawnCoinsFrom(gemsLooted.rectTransform, OnCoinsArrived, BurstRange);
         else
