@@ -35,7 +35,8 @@ public static class WindowHost
         });
         using var backend = new RaylibRenderBackend(window);
         var botInput = options.Bot ? new ScriptedInputDevice() : null;
-        using var input = botInput == null ? new RaylibInputDevice(() => window.IsOpen) : null;
+        // The window's keys (F11, F12) are read from it even while the bot plays.
+        using var input = new RaylibInputDevice(() => window.IsOpen);
         EngineRuntime.Boot(new EngineOptions
         {
             Seed = options.Seed,
@@ -61,8 +62,9 @@ public static class WindowHost
             double interval = lastStart < 0 ? -1 : start - lastStart;
             lastStart = start;
 
-            if (window.FullscreenKeyPressed) window.ToggleFullscreen();
-            if (window.ScreenshotKeyPressed)
+            if (botInput != null) input.Poll();
+            if (input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            if (input.WasKeyPressed(Key.F12))
             {
                 backend.RequestCapture(HostPaths.NewScreenshotPath());
                 userShot = true;

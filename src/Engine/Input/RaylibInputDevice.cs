@@ -24,8 +24,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     readonly Func<bool> windowReady;
     readonly PointerLatch latch = new();
-    readonly bool[] keyDown = new bool[KeyMap.Length];
-    readonly bool[] keyPressed = new bool[KeyMap.Length];
+    readonly KeyLatch keys = new(KeyMap.Length);
+    readonly bool[] queued = new bool[KeyMap.Length];
     readonly int[] touchIds = new int[MaxTouchPoints];
     readonly int[] seenIds = new int[MaxTouchPoints];
     readonly RawButtonMerge merge = new();
@@ -48,10 +48,9 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public void Poll()
     {
-        Array.Clear(keyPressed);
         if (!windowReady())
         {
-            if (wasReady) { latch.Clear(); Array.Clear(keyDown); touchCount = 0; }
+            if (wasReady) { latch.Clear(); keys.Clear(); touchCount = 0; }
             wasReady = false;
             return;
         }
@@ -65,9 +64,9 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public PointerSample GetPointer(int index) => latch.Get(index);
 
-    public bool IsKeyDown(Key key) => keyDown[(int)key];
+    public bool IsKeyDown(Key key) => keys.IsDown((int)key);
 
-    public bool WasKeyPressed(Key key) => keyPressed[(int)key];
+    public bool WasKeyPressed(Key key) => keys.WasPressed((int)key);
 
     void PollPointers()
     {
@@ -134,19 +133,17 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     void PollKeys()
     {
-        for (int k = 1; k < KeyMap.Length; k++)
-        {
-            keyDown[k] = Raylib.IsKeyDown(KeyMap[k]);
-            keyPressed[k] = Raylib.IsKeyPressed(KeyMap[k]);
-        }
         // The pressed-key queue keeps presses that were released again inside the frame.
+        Array.Clear(queued);
         for (int guard = 0; guard < 32; guard++)
         {
             int code = Raylib.GetKeyPressed();
             if (code == 0) break;
             for (int k = 1; k < KeyMap.Length; k++)
-                if ((int)KeyMap[k] == code) keyPressed[k] = true;
+                if ((int)KeyMap[k] == code) queued[k] = true;
         }
+        for (int k = 1; k < KeyMap.Length; k++)
+            keys.Feed(k, Raylib.IsKeyDown(KeyMap[k]), queued[k] || Raylib.IsKeyPressed(KeyMap[k]));
     }
 
     static KeyboardKey[] BuildKeyMap()

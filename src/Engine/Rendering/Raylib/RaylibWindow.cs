@@ -1,5 +1,5 @@
 // The native window: opening it (after DisplayProbe said yes), the letterboxed game view taken
-// from the render size each frame, borderless fullscreen, the F11/F12 keys, close and resize.
+// from the render size each frame, borderless fullscreen, close and resize.
 // Frame pacing belongs to the host; this window never waits. Depends on raylib, Core.Screen.
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -100,10 +100,6 @@ public sealed class RaylibWindow : IDisposable
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
     public void SetSize(int width, int height) => SetWindowSize(Math.Max(1, width), Math.Max(1, height));
-
-    /// <summary>True once per press of F11 (fullscreen) or F12 (screenshot).</summary>
-    public bool FullscreenKeyPressed => IsKeyPressed(KeyboardKey.F11);
-    public bool ScreenshotKeyPressed => IsKeyPressed(KeyboardKey.F12);
 
     public void Dispose()
     {
