@@ -29,6 +29,7 @@ public sealed record HostOptions
     public bool Bot { get; init; }
     public bool BotUpgrades { get; init; }
     public bool RenderStats { get; init; }
+    public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
@@ -50,6 +51,7 @@ public sealed record HostOptions
           --bot                 let the bot play
           --bot-upgrades        the bot also buys upgrades when it can afford them (implies --bot)
           --render-stats        print what drawing cost per frame on exit (phases, draw calls, vertices)
+          --verbose             also print the log's info and debug lines (the libraries' own messages)
           --help                show this text
 
         Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory.
@@ -73,6 +75,7 @@ public sealed record HostOptions
                 case "--bot": o = o with { Bot = true }; break;
                 case "--bot-upgrades": o = o with { Bot = true, BotUpgrades = true }; break;
                 case "--render-stats": o = o with { RenderStats = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--frames":
                     if (!TryInt(args, ref i, out int frames) || frames < 0) return Fail(out error, "--frames needs a whole number of frames");
                     o = o with { Frames = frames };
