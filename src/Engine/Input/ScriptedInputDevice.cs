@@ -10,7 +10,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     /// <summary>Frames a <see cref="Tap"/> holds the finger down, by default.</summary>
     public const int DefaultTapHoldFrames = 3;
 
-    enum ActionKind { Down, Move, Up, KeyDown, KeyUp }
+    enum ActionKind { Down, Move, Up, KeyDown, KeyUp, Stick }
 
     readonly struct ScheduledAction(ActionKind kind, int at, int id, Vector2 position, Key key)
     {
@@ -67,6 +67,9 @@ public sealed class ScriptedInputDevice : IInputDevice
         return frames + 2;
     }
 
+    /// <summary>Holds the gamepad's left stick at value (x right, y up, each −1 to 1) until set again.</summary>
+    public void SetStick(Vector2 value, int afterFrames = 0) => Schedule(ActionKind.Stick, afterFrames, 0, Vector2.Clamp(value, -Vector2.One, Vector2.One));
+
     public void HoldKey(Key key, int afterFrames = 0) => Schedule(ActionKind.KeyDown, afterFrames, 0, default, key);
 
     public void ReleaseKey(Key key, int afterFrames = 0) => Schedule(ActionKind.KeyUp, afterFrames, 0, default, key);
@@ -106,6 +109,8 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public bool WasKeyPressed(Key key) => keys.WasPressed((int)key);
 
+    public Vector2 Stick { get; private set; }
+
     void Schedule(ActionKind kind, int afterFrames, int id, Vector2 position, Key key = Key.None)
     {
         if (afterFrames < 0) throw new ArgumentOutOfRangeException(nameof(afterFrames));
@@ -125,6 +130,7 @@ public sealed class ScriptedInputDevice : IInputDevice
                 keyFed[(int)a.Key] = true;
                 break;
             case ActionKind.KeyUp: keyFed[(int)a.Key] = false; break;
+            case ActionKind.Stick: Stick = a.Position; break;
         }
     }
 }

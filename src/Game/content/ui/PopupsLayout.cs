@@ -8,7 +8,7 @@ using BrawnDash.Game.UI;
 
 namespace BrawnDash.Game.Content.UI;
 
-/// <summary>The settings popup and the developer's test popup.</summary>
+/// <summary>The settings popup, the pause panel and the developer's test popup.</summary>
 public static class PopupsLayout
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -51,6 +51,33 @@ public static class PopupsLayout
         return popup;
     }
 
+    public static PausePopup BuildPause(Transform canvas)
+    {
+        var root = Ui.Stretch(canvas, "PausePopup");
+        var popup = root.gameObject.AddComponent<PausePopup>();
+        popup.id = Core.PopupId.Pause;
+
+        var slot = Ui.Rect(root, "PanelSlot", Centre, new Vector2(820f, 1020f));
+        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, new Vector2(820f, 1020f), Vector2.Zero, UiPalette.Cream).rectTransform!;
+        panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
+        popup.popupRoot = panel;
+
+        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(600f, 150f), new Vector2(0f, -10f), UiPalette.Violet);
+        Ui.Bold(ribbon.transform, "Title", "PAUSED", Centre, new Vector2(580f, 120f), 84, Color.White, new Vector2(0f, 6f), 7f);
+        Ui.IconButton(panel, "PauseCloseButton", "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), UiPalette.Red, popup.ResumeClick);
+        popup.levelText = Ui.Label(panel, "LevelText", "LEVEL 1", Top(), new Vector2(600f, 80f), 60, new Vector2(0f, -225f));
+        popup.levelText.color = UiPalette.Ink;
+
+        PanelButton(panel, "PauseResumeButton", "RESUME", 60f, new Vector2(620f, 190f), 92, UiPalette.Green, popup.ResumeClick);
+        PanelButton(panel, "PauseSettingsButton", "SETTINGS", -145f, new Vector2(560f, 150f), 72, UiPalette.Blue, popup.SettingsClick);
+        PanelButton(panel, "PauseQuitButton", "QUIT GAME", -320f, new Vector2(560f, 150f), 72, UiPalette.Red, popup.QuitClick);
+        Ui.Label(panel, "Hint", "ESC to resume", new Vector2(0.5f, 0f), new Vector2(600f, 60f), 40, new Vector2(0f, 70f)).color = UiPalette.Grey;
+
+        popup.transitions.Add(Ui.Slide(slot, HiddenBelow, 0.35f, Ui.Curve(UiCurves.SoftOvershoot)));
+        root.gameObject.SetActive(false);
+        return popup;
+    }
+
     public static VideoTestPopup BuildVideoTest(Transform canvas)
     {
         var root = Ui.Stretch(canvas, "VideoTestPopup");
@@ -85,6 +112,12 @@ public static class PopupsLayout
             Color.White, static () => { });
         switchImage = switchButton.GetComponent<Image>()!;
         return switchButton.rectTransform!;
+    }
+
+    static void PanelButton(RectTransform panel, string name, string label, float y, Vector2 size, int fontSize, Color color, Action onClick)
+    {
+        var button = Ui.Button(panel, name, "UiButton", Centre, size, new Vector2(0f, y), color, onClick);
+        Ui.Bold(button.transform, "Label", label, Centre, size - new Vector2(40f, 40f), fontSize, Color.White, new Vector2(0f, 5f), 7f);
     }
 
     static Text TestButton(RectTransform panel, string name, string label, float y, Action onClick)
