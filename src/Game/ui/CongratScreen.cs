@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
@@ -64,6 +65,7 @@ public sealed class CongratScreen : GUIScreen
         PlayerManager.PlayerLevel = playerLevel + 1;
         // Kept in the same write as the new level: a quit before the claim pays it at the next start.
         PlayerManager.KeepPendingReward(addCoins);
+        Log.Info("Level " + playerLevel.ToString(inv) + " complete: reward " + addCoins.ToString(inv) + " coins.");
         if (PlayerManager.PlayerLevel >= RatePromptFromLevel) rateUsShowed = VynKit.showRateAppPopup();
     }
 

@@ -20,14 +20,8 @@ public static class PopupsLayout
         var popup = root.gameObject.AddComponent<SettingsPopup>();
         popup.id = Core.PopupId.Settings;
 
-        var slot = Ui.Rect(root, "PanelSlot", Centre, new Vector2(860f, 980f));
-        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, new Vector2(860f, 980f), Vector2.Zero, UiPalette.Cream).rectTransform!;
-        panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
+        var panel = TitledPanel(root, new Vector2(860f, 980f), "SETTINGS", "SettingsCloseButton", popup.CloseSettings, out var slot);
         popup.popupRoot = panel;
-
-        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(620f, 150f), new Vector2(0f, -10f), UiPalette.Violet);
-        Ui.Bold(ribbon.transform, "Title", "SETTINGS", Centre, new Vector2(600f, 120f), 84, Color.White, new Vector2(0f, 6f), 7f);
-        Ui.IconButton(panel, "SettingsCloseButton", "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), UiPalette.Red, popup.CloseSettings);
 
         var music = Row(panel, "Music", "MUSIC", "UiSettings", 230f, out var musicImage, out var musicButton);
         var musicSwitch = music.gameObject.AddComponent<MusicController>();
@@ -57,14 +51,8 @@ public static class PopupsLayout
         var popup = root.gameObject.AddComponent<PausePopup>();
         popup.id = Core.PopupId.Pause;
 
-        var slot = Ui.Rect(root, "PanelSlot", Centre, new Vector2(820f, 1020f));
-        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, new Vector2(820f, 1020f), Vector2.Zero, UiPalette.Cream).rectTransform!;
-        panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
+        var panel = TitledPanel(root, new Vector2(820f, 1020f), "PAUSED", "PauseCloseButton", popup.ResumeClick, out var slot);
         popup.popupRoot = panel;
-
-        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(600f, 150f), new Vector2(0f, -10f), UiPalette.Violet);
-        Ui.Bold(ribbon.transform, "Title", "PAUSED", Centre, new Vector2(580f, 120f), 84, Color.White, new Vector2(0f, 6f), 7f);
-        Ui.IconButton(panel, "PauseCloseButton", "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), UiPalette.Red, popup.ResumeClick);
         popup.levelText = Ui.Label(panel, "LevelText", "LEVEL 1", Top(), new Vector2(600f, 80f), 60, new Vector2(0f, -225f));
         popup.levelText.color = UiPalette.Ink;
 
@@ -103,6 +91,18 @@ public static class PopupsLayout
     }
 
     static Vector2 Top() => new(0.5f, 1f);
+
+    /// <summary>A popup's panel in the slot that slides: cream, its title on a ribbon, a close button in the corner.</summary>
+    static RectTransform TitledPanel(RectTransform root, Vector2 size, string title, string closeName, Action onClose, out RectTransform slot)
+    {
+        slot = Ui.Rect(root, "PanelSlot", Centre, size);
+        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, size, Vector2.Zero, UiPalette.Cream).rectTransform!;
+        panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
+        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(620f, 150f), new Vector2(0f, -10f), UiPalette.Violet);
+        Ui.Bold(ribbon.transform, "Title", title, Centre, new Vector2(600f, 120f), 84, Color.White, new Vector2(0f, 6f), 7f);
+        Ui.IconButton(panel, closeName, "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), UiPalette.Red, onClose);
+        return panel;
+    }
 
     static RectTransform Row(RectTransform panel, string name, string title, string icon, float y, out Image switchImage, out Button switchButton)
     {
