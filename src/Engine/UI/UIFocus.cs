@@ -27,6 +27,9 @@ public static class UIFocus
     static readonly List<Candidate> reachable = new(16);
     static readonly Comparison<Candidate> readingOrder = ReadingOrder;
 
+    /// <summary>Off: keys do not reach the buttons and no focus is shown (the game turns it off while the keys steer).</summary>
+    public static bool enabled { get; set; } = true;
+
     /// <summary>The focused button, or null.</summary>
     public static Button? focused { get; private set; }
 
@@ -37,7 +40,7 @@ public static class UIFocus
     public static bool TryGetShownRect(out Rect screenRect)
     {
         screenRect = default;
-        if (!visible || focused == null || !focused.IsClickable || focused.rectTransform == null) return false;
+        if (!enabled || !visible || focused == null || !focused.IsClickable || focused.rectTransform == null) return false;
         screenRect = UIUtility.GetScreenRect(focused.rectTransform);
         return true;
     }
@@ -47,7 +50,7 @@ public static class UIFocus
     {
         for (int i = 0; i < InputSystem.PointerCount; i++)
             if (InputSystem.GetPointer(i).Phase == PointerPhase.Began) visible = false;
-        if (!InputDispatcher.current.enabled) return;
+        if (!enabled || !InputDispatcher.current.enabled) return;
         bool up = InputSystem.WasKeyPressed(Key.Up);
         bool down = InputSystem.WasKeyPressed(Key.Down);
         bool press = InputSystem.WasKeyPressed(Key.Enter);
@@ -127,5 +130,6 @@ public static class UIFocus
         reachable.Clear();
         focused = null;
         visible = false;
+        enabled = true;
     }
 }

@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Storage;
+using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Publisher;
@@ -12,7 +13,8 @@ namespace BrawnDash.Game.UI;
 /// (a run never goes on unseen) and goes on when it comes back; Escape opens the pause panel during
 /// a run and closes the open popup anywhere else. The panel's settings button shows the settings
 /// and comes back to the panel when they close; quit saves and asks the host to close the game.
-/// While time is stopped, a time scale someone else sets is kept for the resume.
+/// While time is stopped, a time scale someone else sets is kept for the resume. During a run with
+/// no popup up the keys and the gamepad steer, so the button focus rests.
 /// </summary>
 public sealed class PauseController : SceneSingleton<PauseController>
 {
@@ -34,12 +36,14 @@ public sealed class PauseController : SceneSingleton<PauseController>
         inBackground = !Application.isFocused;
         if (InputSystem.WasKeyPressed(Key.Escape)) OnEscape();
         ApplyTime();
+        UIFocus.enabled = !IsRunInProgress() || (GUIPopupManager.HasInstance && GUIPopupManager.Instance.CurrentPopup != null);
     }
 
     protected override void OnDestroy()
     {
         panelOpen = inBackground = false;
         ApplyTime();
+        UIFocus.enabled = true;
     }
 
     /// <summary>A run is on screen: the level is under way and neither result screen is up.</summary>

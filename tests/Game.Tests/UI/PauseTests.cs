@@ -100,6 +100,9 @@ public class PauseTests
     public void TheGamepadOrKeysPickAndPressThePanelsButtons()
     {
         using var game = StartRun();
+        Press(game, Key.Enter);                                   // during the run the keys steer: no button focus
+        Assert.False(UIFocus.visible);
+        Assert.Null(Popups.CurrentPopup);
         Press(game, Key.Escape);
         game.StepSeconds(0.6f);
         Press(game, Key.Enter);                                   // the first key shows the focus on RESUME
