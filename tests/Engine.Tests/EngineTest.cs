@@ -2,13 +2,12 @@ using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Tests;
 
-/// <summary>Base of engine tests: a clean engine before each test, its physics on the deterministic solver so a result never depends on what ran before.</summary>
+/// <summary>Base of engine tests: a clean engine before each test.</summary>
 public abstract class EngineTest : IDisposable
 {
     protected EngineTest()
     {
         EngineLoop.Reset();
-        BrawnDash.Engine.Physics.Physics.deterministic = true;
         Log.Clear();
         Log.Echo = false;
     }
