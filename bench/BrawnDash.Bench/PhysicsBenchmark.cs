@@ -11,6 +11,7 @@ using System.Numerics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
+using BrawnDash.Game.Content;
 
 namespace BrawnDash.Bench;
 
@@ -160,7 +161,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         for (int i = 0; i < MovingTriggers; i++)
         {
-            var go = new GameObject("runner") { layer = LayerMask.Player };
+            var go = new GameObject("runner") { layer = GameLayers.Player };
             go.transform.position = new Vector3((i % 10 - 4.5f) * 2.4f, 1f, i * (TrackLength / MovingTriggers));
             var capsule = go.AddComponent<CapsuleCollider>();
             capsule.isTrigger = true;
@@ -176,7 +177,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             for (int row = 0; row < BrickRows; row++)
             for (int col = 0; col < BricksPerRow; col++)
             {
-                var go = new GameObject("brick", root.transform) { layer = LayerMask.LevelStuff };
+                var go = new GameObject("brick", root.transform) { layer = GameLayers.LevelStuff };
                 go.transform.localPosition = new Vector3((col - (BricksPerRow - 1) * 0.5f) * 1f + (row % 2) * 0.25f, 0.25f + row * 0.5f, 0f);
                 go.AddComponent<BoxCollider>().size = new Vector3(1f, 0.5f, 0.5f);
                 var rb = go.AddComponent<Rigidbody>();

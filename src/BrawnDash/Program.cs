@@ -13,4 +13,6 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.Verbose) BrawnDash.Engine.Core.Log.EchoLevel = BrawnDash.Engine.Core.LogLevel.Debug;
+// The engine makes the atlas texture as it boots, so the game's recipes must be in before.
+BrawnDash.Game.GameApp.RegisterContent();
 return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

@@ -1,5 +1,7 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.UI;
 using BrawnDash.Game.Content;
+using BrawnDash.Game.Content.UI;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game;
@@ -9,9 +11,24 @@ public static class GameApp
 {
     public const string LoadingSceneName = "Loading";
 
+    static bool contentRegistered;
+
+    /// <summary>
+    /// Hands the engine the game's layer names and UI atlas recipes, once per process. The window
+    /// host calls it before booting the engine, which makes the atlas texture; Start calls it too.
+    /// </summary>
+    public static void RegisterContent()
+    {
+        if (contentRegistered) return;
+        contentRegistered = true;
+        GameLayers.Register();
+        UIAtlas.Use(UiAtlasArt.Recipes());
+    }
+
     /// <summary>Starts the game; settingsFile replaces the settings document shipped with the game.</summary>
     public static void Start(string? settingsFile = null)
     {
+        RegisterContent();
         GameScenes.Register();
         VynKit.SettingsFile = settingsFile;
         VynKitApp.init();

@@ -1,5 +1,5 @@
-// Physics layers: a fixed table of names for the 32 layer indices, and bit masks built from them.
-// GameObject.layer holds the index. Depends on nothing.
+// Physics layers: names for the 32 layer indices, registered by the game at start-up, and bit
+// masks built from them. GameObject.layer holds the index; layer 0 is "Default". Depends on nothing.
 namespace BrawnDash.Engine.Physics;
 
 public struct LayerMask
@@ -8,10 +8,6 @@ public struct LayerMask
     public const int Count = 32;
 
     public const int Default = 0;
-    public const int LevelStuff = 1;
-    public const int DropToFloor = 2;
-    public const int Ragdoll = 3;
-    public const int Player = 4;
 
     static readonly string[] names = CreateNames();
 
@@ -22,6 +18,16 @@ public struct LayerMask
 
     public static implicit operator int(LayerMask mask) => mask.value;
     public static implicit operator LayerMask(int value) => new(value);
+
+    /// <summary>Names a layer; naming it again the same is harmless, a name on two layers is refused.</summary>
+    public static void Register(int layer, string layerName)
+    {
+        if ((uint)layer >= Count || layer == Default) throw new ArgumentOutOfRangeException(nameof(layer));
+        ArgumentException.ThrowIfNullOrEmpty(layerName);
+        int existing = NameToLayer(layerName);
+        if (existing >= 0 && existing != layer) throw new ArgumentException("Layer name '" + layerName + "' is already layer " + existing, nameof(layerName));
+        names[layer] = layerName;
+    }
 
     /// <summary>Index of the named layer, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string layerName)
@@ -52,10 +58,6 @@ public struct LayerMask
         var table = new string[Count];
         Array.Fill(table, "");
         table[Default] = "Default";
-        table[LevelStuff] = "LevelStuff";
-        table[DropToFloor] = "DropToFloor";
-        table[Ragdoll] = "Ragdoll";
-        table[Player] = "Player";
         return table;
     }
 }

@@ -6,13 +6,13 @@ using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.UI;
 
-internal sealed class AtlasPainter
+public sealed class AtlasPainter
 {
     readonly Vector4[] buffer;
     readonly int stride;
     int ox, oy, w, h;
 
-    public AtlasPainter(Vector4[] buffer, int stride)
+    internal AtlasPainter(Vector4[] buffer, int stride)
     {
         this.buffer = buffer;
         this.stride = stride;
@@ -22,7 +22,7 @@ internal sealed class AtlasPainter
     public int Height => h;
     public Vector2 Center => new(w * 0.5f, h * 0.5f);
 
-    public void Begin(Sprite s)
+    internal void Begin(Sprite s)
     {
         ox = (int)s.rect.x;
         oy = (int)s.rect.y;
@@ -62,7 +62,7 @@ internal sealed class AtlasPainter
     public void Stroke(Func<Vector2, float> sdf, float width, Color c) => Fill(p => MathF.Abs(sdf(p)) - width * 0.5f, c);
 
     /// <summary>Solid colour over the cell and its padding (the white sprite, which must sample flat to its edges).</summary>
-    public void FillSolidWithPadding(Color c, int padding)
+    internal void FillSolidWithPadding(Color c, int padding)
     {
         for (int y = oy - padding; y < oy + h + padding; y++)
             for (int x = ox - padding; x < ox + w + padding; x++)
@@ -87,7 +87,7 @@ internal sealed class AtlasPainter
     }
 
     /// <summary>Gives fully transparent pixels the colour of their painted neighbours (alpha stays 0), so filtering at shape edges does not darken them.</summary>
-    public void BleedColours(int passes)
+    internal void BleedColours(int passes)
     {
         int height = buffer.Length / stride;
         var known = new bool[buffer.Length];

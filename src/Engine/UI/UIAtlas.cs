@@ -1,7 +1,8 @@
 // The UI sprite atlas: every sprite of the interface painted by code into one texture, looked up
-// by name. The layout (cells, borders) exists at once and headless; the pixels are painted on
-// first need (anti-aliased shapes from distance functions, see UIAtlasArt) and uploaded by the
-// backend when the graphics device is ready. Cells are padded and their colours bled into the
+// by name. The game supplies the recipes (UIAtlas.Use); the engine adds the plain white sprite.
+// The layout (cells, borders) exists at once and headless; the pixels are painted on first need
+// (anti-aliased shapes from distance functions) and uploaded by the backend when the graphics
+// device is ready. Cells are padded and their colours bled into the
 // padding so filtering never mixes neighbours. Depends on Core (Log).
 using System.Numerics;
 using BrawnDash.Engine.Core;
@@ -26,8 +27,15 @@ public sealed class UIAtlas
     readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
     byte[]? pixels;
 
-    /// <summary>The game's UI atlas.</summary>
-    public static UIAtlas Default => _default ??= new UIAtlas(UIAtlasArt.Recipes());
+    /// <summary>The UI atlas images draw from: the recipes given to Use, or only the white sprite.</summary>
+    public static UIAtlas Default => _default ??= new UIAtlas(Array.Empty<AtlasRecipe>());
+
+    /// <summary>Makes the atlas of these recipes the default; call before the engine boots, since the texture is made then.</summary>
+    public static void Use(IReadOnlyList<AtlasRecipe> recipes)
+    {
+        if (_default?.texture != null) Log.Warning("The UI atlas changed after its texture was made; sprites draw white");
+        _default = new UIAtlas(recipes);
+    }
 
     public int width { get; }
     public int height { get; }
@@ -40,13 +48,13 @@ public sealed class UIAtlas
 
     public IEnumerable<string> spriteNames => sprites.Keys;
 
-    internal UIAtlas(IReadOnlyList<UIAtlasArt.Recipe> list)
+    internal UIAtlas(IReadOnlyList<AtlasRecipe> list)
     {
         // Shelf packing, tallest first, so rows stay tight.
-        var order = new List<UIAtlasArt.Recipe>(list);
+        var order = new List<AtlasRecipe>(list) { WhiteRecipe };
         order.Sort((a, b) => b.height != a.height ? b.height.CompareTo(a.height) : string.CompareOrdinal(a.name, b.name));
         int x = 0, y = 0, rowHeight = 0;
-        var placed = new List<(UIAtlasArt.Recipe recipe, int x, int y)>();
+        var placed = new List<(AtlasRecipe recipe, int x, int y)>();
         foreach (var r in order)
         {
             int w = r.width + 2 * CellPadding, h = r.height + 2 * CellPadding;
@@ -68,10 +76,10 @@ public sealed class UIAtlas
             sprites.Add(r.name, s);
             recipes.Add((s, r.paint));
         }
-        white = sprites.TryGetValue(WhiteSpriteName, out var wsprite)
-            ? wsprite
-            : throw new ArgumentException("The atlas needs a sprite named " + WhiteSpriteName, nameof(list));
+        white = sprites[WhiteSpriteName];
     }
+
+    static readonly AtlasRecipe WhiteRecipe = new(WhiteSpriteName, 8, 8, Vector4.Zero, p => p.FillSolidWithPadding(Color.White, CellPadding));
 
     /// <summary>The sprite of that name; a missing name warns once and gives the white sprite.</summary>
     public Sprite GetSprite(string name)

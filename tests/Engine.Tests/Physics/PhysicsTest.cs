@@ -13,6 +13,7 @@ public abstract class PhysicsTest : EngineTest
     {
         Phys.Install();
         Phys.deterministic = true;
+        TestLayers.Register();
     }
 
     protected static T Make<T>(string name, Vector3 position, int layer = LayerMask.Default, bool trigger = false, Transform? parent = null)

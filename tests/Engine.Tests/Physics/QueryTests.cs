@@ -9,10 +9,10 @@ public class QueryTests : PhysicsTest
 {
     [Theory]
     [InlineData("Default", 0)]
-    [InlineData("LevelStuff", LayerMask.LevelStuff)]
-    [InlineData("DropToFloor", LayerMask.DropToFloor)]
-    [InlineData("Ragdoll", LayerMask.Ragdoll)]
-    [InlineData("Player", LayerMask.Player)]
+    [InlineData("LevelStuff", TestLayers.LevelStuff)]
+    [InlineData("DropToFloor", TestLayers.DropToFloor)]
+    [InlineData("Ragdoll", TestLayers.Ragdoll)]
+    [InlineData("Player", TestLayers.Player)]
     [InlineData("NoSuchLayer", -1)]
     public void LayerNamesMapBothWays(string name, int layer)
     {
@@ -26,9 +26,20 @@ public class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void RegisteringANameTwiceIsHarmlessButOneNameOnTwoLayersIsRefused()
+    {
+        LayerMask.Register(TestLayers.Player, "Player");
+        Assert.Equal(TestLayers.Player, LayerMask.NameToLayer("Player"));
+        Assert.Throws<ArgumentException>(() => LayerMask.Register(9, "Player"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Register(LayerMask.Default, "Floor"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Register(LayerMask.Count, "Floor"));
+        Assert.Equal("", LayerMask.LayerToName(9));
+    }
+
+    [Fact]
     public void GetMaskCombinesLayersAndOutOfRangeNamesAreEmpty()
     {
-        Assert.Equal((1 << LayerMask.LevelStuff) | (1 << LayerMask.Player), LayerMask.GetMask("LevelStuff", "Player", "Nope"));
+        Assert.Equal((1 << TestLayers.LevelStuff) | (1 << TestLayers.Player), LayerMask.GetMask("LevelStuff", "Player", "Nope"));
         Assert.Equal("", LayerMask.LayerToName(31));
         Assert.Equal("", LayerMask.LayerToName(-1));
         Assert.Equal("", LayerMask.LayerToName(32));
@@ -37,11 +48,11 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void OverlapSphereFiltersByLayerAndDistance()
     {
-        var near1 = Box("near1", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: LayerMask.LevelStuff);
-        var near2 = Box("near2", new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: LayerMask.LevelStuff);
-        Box("far", new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: LayerMask.LevelStuff);
+        var near1 = Box("near1", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
+        var near2 = Box("near2", new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
+        Box("far", new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
         var other = Box("other", Vector3.Zero, Vector3.One);
-        var sensor = Box("sensor", new Vector3(-1, 0, 0), Vector3.One, trigger: true, layer: LayerMask.LevelStuff);
+        var sensor = Box("sensor", new Vector3(-1, 0, 0), Vector3.One, trigger: true, layer: TestLayers.LevelStuff);
         int bricks = LayerMask.GetMask("LevelStuff");
 
         var found = Phys.OverlapSphere(Vector3.Zero, 2f, bricks);
@@ -61,7 +72,7 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void OverlapSphereSeesJoinsAndLeavesAtOnce()
     {
-        var brick = Box("brick", Vector3.Zero, Vector3.One, layer: LayerMask.LevelStuff);
+        var brick = Box("brick", Vector3.Zero, Vector3.One, layer: TestLayers.LevelStuff);
         Assert.Single(Phys.OverlapSphere(Vector3.Zero, 0.5f));
 
         brick.gameObject.SetActive(false);
@@ -88,7 +99,7 @@ public class QueryTests : PhysicsTest
     public void RaycastFindsTheNearestColliderOnTheMask()
     {
         var front = Box("front", new Vector3(0, 0, 5), Vector3.One);
-        var back = Box("back", new Vector3(0, 0, 10), Vector3.One, layer: LayerMask.LevelStuff);
+        var back = Box("back", new Vector3(0, 0, 10), Vector3.One, layer: TestLayers.LevelStuff);
 
         Assert.True(Phys.Raycast(Vector3.Zero, new Vector3(0, 0, 2), 100f, out var hit));
         Assert.Same(front, hit.collider);

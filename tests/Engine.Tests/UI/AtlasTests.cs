@@ -6,31 +6,38 @@ namespace BrawnDash.Engine.Tests.UI;
 
 public class AtlasTests : UITest
 {
-    static readonly string[] Required =
-    {
-        "UiWhite", "UiPanel", "UiButton", "UiBarFrame", "UiBarFill", "UiCircle", "UiCoin", "UiGem", "UiLock", "UiVideo",
-        "UiToggleOn", "UiToggleOff", "UiRushIconOn", "UiRushIconOff", "UiStar", "UiArrow", "UiHand", "UiCheck",
-        "UiClose", "UiSettings",
-    };
-
     static UIAtlas Atlas => UIAtlas.Default;
 
     static Color At(Sprite s, float fx, float fy) =>
         Atlas.GetPixel((int)(s.rect.x + fx * (s.rect.width - 1)), (int)(s.rect.y + fy * (s.rect.height - 1)));
 
     [Fact]
-    public void EverySpriteTheInterfaceNamesExistsAndMissingNamesWarnOnceWithWhite()
+    public void EveryRecipeBecomesASpriteBesideTheWhiteOneAndMissingNamesWarnOnceWithWhite()
     {
-        foreach (var name in Required)
+        var names = new List<string> { UIAtlas.WhiteSpriteName };
+        foreach (var r in TestAtlas.Recipes()) names.Add(r.name);
+        Assert.Equal(names.Order(), Atlas.spriteNames.Order());
+        foreach (var r in TestAtlas.Recipes())
         {
-            Assert.True(Atlas.TryGetSprite(name, out var s), name);
-            Assert.Equal(name, s.name);
-            Assert.True(s.size.X >= 8 && s.size.Y >= 8);
+            Assert.True(Atlas.TryGetSprite(r.name, out var s), r.name);
+            Assert.Equal(new Vector2(r.width, r.height), s.size);
+            Assert.Equal(r.border, s.border);
         }
-        var missing = Atlas.GetSprite("UiNoSuchThing");
+        var missing = Atlas.GetSprite("NoSuchThing");
         Assert.Same(Atlas.white, missing);
-        Atlas.GetSprite("UiNoSuchThing");
-        Assert.Equal(1, Log.Count(LogLevel.Warning, "UI atlas has no sprite named 'UiNoSuchThing'"));
+        Atlas.GetSprite("NoSuchThing");
+        Assert.Equal(1, Log.Count(LogLevel.Warning, "UI atlas has no sprite named 'NoSuchThing'"));
+    }
+
+    [Fact]
+    public void RecipesThatCannotBePackedAreRefused()
+    {
+        var tooWide = new AtlasRecipe("Wide", UIAtlas.AtlasWidth, 8, Vector4.Zero, _ => { });
+        Assert.Throws<ArgumentException>(() => new UIAtlas(new[] { tooWide }));
+        var twice = new AtlasRecipe("Twice", 8, 8, Vector4.Zero, _ => { });
+        Assert.Throws<ArgumentException>(() => new UIAtlas(new[] { twice, twice }));
+        var white = new AtlasRecipe(UIAtlas.WhiteSpriteName, 8, 8, Vector4.Zero, _ => { });
+        Assert.Throws<ArgumentException>(() => new UIAtlas(new[] { white }));
     }
 
     [Fact]
@@ -53,7 +60,7 @@ public class AtlasTests : UITest
     }
 
     [Fact]
-    public void PaintedCellsStayInsideTheirCellsAndLookLikeTheirNames()
+    public void PaintedCellsStayInsideTheirCellsAndAreAntiAliased()
     {
         Atlas.GetPixels();
 
@@ -69,24 +76,15 @@ public class AtlasTests : UITest
             }
         }
 
-        var coin = At(Atlas.GetSprite("UiCoin"), 0.25f, 0.75f);
-        Assert.True(coin.a > 0.99f && coin.r > 0.9f && coin.g > 0.5f && coin.b < 0.4f, $"coin {coin}");
-        var gem = At(Atlas.GetSprite("UiGem"), 0.5f, 0.7f);
-        Assert.True(gem.b > 0.7f && gem.r < 0.5f, $"gem {gem}");
-        var panel = Atlas.GetSprite("UiPanel");
+        Assert.Equal(Color.White, At(Atlas.white, 0.5f, 0.5f));
+        var coin = At(Atlas.GetSprite("Coin"), 0.5f, 0.5f);
+        Assert.True(coin.a > 0.99f && MathF.Abs(coin.r - TestAtlas.Gold.r) < 0.01f && MathF.Abs(coin.b - TestAtlas.Gold.b) < 0.01f, $"coin {coin}");
+        var panel = Atlas.GetSprite("Panel");
         Assert.Equal(Color.White, At(panel, 0.5f, 0.5f));
         Assert.Equal(0f, At(panel, 0f, 0f).a);   // rounded corner
-        var on = Atlas.GetSprite("UiToggleOn");
-        var off = Atlas.GetSprite("UiToggleOff");
-        Assert.True(At(on, 0.75f, 0.5f).g > 0.85f && At(on, 0.75f, 0.5f).b > 0.85f, "knob on the right when on");
-        Assert.True(At(on, 0.25f, 0.5f).g > At(on, 0.25f, 0.5f).r + 0.3f, "green track when on");
-        Assert.True(At(off, 0.25f, 0.5f).b > 0.85f, "knob on the left when off");
-        var rushOn = At(Atlas.GetSprite("UiRushIconOn"), 0.1f, 0.5f);
-        var rushOff = At(Atlas.GetSprite("UiRushIconOff"), 0.1f, 0.5f);
-        Assert.True(rushOn.r > rushOn.b + 0.5f && MathF.Abs(rushOff.r - rushOff.b) < 0.15f, $"rush on {rushOn}, off {rushOff}");
 
         // Edge pixels are anti-aliased: some partial coverage exists on the circle's rim.
-        var circle = Atlas.GetSprite("UiCircle");
+        var circle = Atlas.GetSprite("Circle");
         int partial = 0;
         for (int y = 0; y < 128; y++)
             for (int x = 0; x < 128; x++)
@@ -98,16 +96,17 @@ public class AtlasTests : UITest
     }
 
     [Fact]
-    public void SlicedSpritesHaveBordersThatFitThem()
+    public void APaintingThatFailsIsLoggedAndLeavesItsCellEmpty()
     {
-        foreach (var n in new[] { "UiPanel", "UiButton", "UiBarFrame", "UiBarFill" })
+        var atlas = new UIAtlas(new[]
         {
-            var s = Atlas.GetSprite(n);
-            Assert.True(s.hasBorder, n);
-            Assert.True(s.border.X + s.border.Z <= s.size.X && s.border.Y + s.border.W <= s.size.Y, n);
-        }
-        var coin = Atlas.GetSprite("UiCoin");
-        Assert.False(coin.hasBorder);
-        Assert.Equal(new Vector2(128, 128), coin.size);
+            new AtlasRecipe("Broken", 16, 16, Vector4.Zero, _ => throw new InvalidOperationException("no paint")),
+            new AtlasRecipe("Fine", 16, 16, Vector4.Zero, p => p.Fill(q => -1f, Color.White)),
+        });
+        var broken = atlas.GetSprite("Broken").rect;
+        var fine = atlas.GetSprite("Fine").rect;
+        Assert.Equal(0f, atlas.GetPixel((int)broken.x + 8, (int)broken.y + 8).a);
+        Assert.Equal(Color.White, atlas.GetPixel((int)fine.x + 8, (int)fine.y + 8));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Painting UI sprite Broken: InvalidOperationException: no paint", StringComparison.Ordinal));
     }
 }

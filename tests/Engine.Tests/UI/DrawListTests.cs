@@ -74,7 +74,7 @@ public class DrawListTests : UITest
     [InlineData(0.02f)]   // narrower than the rounded end
     public void AHorizontalFillClipsTheWholeSlicedBar(float amount)
     {
-        var bar = MakeImage("bar", new(100, 100), new(600, 60), "UiBarFill");
+        var bar = MakeImage("bar", new(100, 100), new(600, 60), "BarFill");
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = amount;
         var list = UIRenderer.Build();
@@ -104,7 +104,7 @@ public class DrawListTests : UITest
     [InlineData(FillMethod.Vertical, 1, 0.75f)]
     public void FillOriginsPickTheEdgeTheFillGrowsFrom(FillMethod method, int origin, float amount)
     {
-        var img = MakeImage("img", new(100, 100), new(400, 200), "UiPanel");
+        var img = MakeImage("img", new(100, 100), new(400, 200), "Panel");
         img.fillMethod = method;
         img.fillOrigin = origin;
         img.fillAmount = amount;
@@ -126,7 +126,7 @@ public class DrawListTests : UITest
     [InlineData(0.875f, 3)]
     public void ARadialFillSweepsItsShareOfTheImage(float amount, int origin)
     {
-        var img = MakeImage("dial", new(100, 100), new(200, 200), "UiCircle");
+        var img = MakeImage("dial", new(100, 100), new(200, 200), "Circle");
         img.fillMethod = FillMethod.Radial360;
         img.fillOrigin = origin;
         img.fillAmount = amount;
@@ -138,7 +138,7 @@ public class DrawListTests : UITest
     [Fact]
     public void AQuarterRadialFillFromTheTopClockwiseCoversTheTopRightQuarter()
     {
-        var img = MakeImage("dial", new(100, 100), new(200, 200), "UiCircle");
+        var img = MakeImage("dial", new(100, 100), new(200, 200), "Circle");
         img.fillMethod = FillMethod.Radial360;
         img.fillOrigin = 2;
         img.fillAmount = 0.25f;
@@ -165,7 +165,7 @@ public class DrawListTests : UITest
     [Fact]
     public void SlicedPanelsKeepTheirCornersAtTheSpritesSizeAndShrinkThemToFit()
     {
-        var panel = MakeImage("panel", Vector2.Zero, new(800, 400), "UiPanel");
+        var panel = MakeImage("panel", Vector2.Zero, new(800, 400), "Panel");
         var list = UIRenderer.Build();
         Assert.Equal(9 * 4, list.Commands[0].count);
         // The first quad is the bottom-left corner: 48 canvas units = 24 pixels.
@@ -181,7 +181,7 @@ public class DrawListTests : UITest
     [Fact]
     public void PreserveAspectFitsTheSpriteAlongThePivot()
     {
-        var img = MakeImage("coin", new(100, 100), new(400, 200), "UiCoin");
+        var img = MakeImage("coin", new(100, 100), new(400, 200), "Coin");
         img.preserveAspect = true;
         var list = UIRenderer.Build();
         var b = list.Bounds(list.Commands[0]);
@@ -208,7 +208,7 @@ public class DrawListTests : UITest
     {
         for (int i = 0; i < 20; i++)
         {
-            var img = MakeImage("i" + i, new(i * 40, 100), new(200, 60), "UiBarFill");
+            var img = MakeImage("i" + i, new(i * 40, 100), new(200, 60), "BarFill");
             img.fillMethod = i % 2 == 0 ? FillMethod.Horizontal : FillMethod.Radial360;
             img.fillAmount = 0.3f;
             var label = Box(img.rectTransform!, "t", new(0.5f), new(0.5f), Vector2.Zero, new(200, 60));

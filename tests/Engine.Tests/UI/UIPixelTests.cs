@@ -96,7 +96,7 @@ public sealed class UIPixelTests : UITest, IClassFixture<UIWindowFixture>
     public void ABarIsFilledToTheAskedFractionWithItsRoundedEndsKept(float amount) => OnWindow(() =>
     {
             // Canvas (140, 400) size 800 × 80 is screen x 70–470, y 200–240 at scale 0.5.
-            var bar = MakeImage("bar", new(140, 400), new(800, 80), "UiBarFill", new EColor(0.9f, 0.1f, 0.1f));
+            var bar = MakeImage("bar", new(140, 400), new(800, 80), "BarFill", new EColor(0.9f, 0.1f, 0.1f));
             bar.fillMethod = FillMethod.Horizontal;
             bar.fillAmount = amount;
             var p = Draw();
@@ -169,43 +169,43 @@ public sealed class UIPixelTests : UITest, IClassFixture<UIWindowFixture>
     [RenderFact]
     public void ShowcaseOfPanelsButtonsBarsTextsAndIcons() => OnWindow(() =>
     {
-            var panel = MakeImage("panel", new(90, 950), new(900, 640), "UiPanel", new EColor(0.98f, 0.95f, 0.9f));
+            var panel = MakeImage("panel", new(90, 950), new(900, 640), "Panel", new EColor(0.98f, 0.95f, 0.9f));
             var title = MakeText("SETTINGS", new(0, 500), new(900, 120), 84, TextAnchor.MiddleCenter, panel.transform);
             title.color = new EColor(0.25f, 0.2f, 0.35f);
             var row = 0;
-            foreach (var (sprite, label) in new[] { ("UiToggleOn", "MUSIC"), ("UiToggleOff", "SOUND"), ("UiToggleOn", "VIBRATION ×2") })
+            foreach (var (sprite, label) in new[] { ("ToggleOn", "MUSIC"), ("ToggleOff", "SOUND"), ("ToggleOn", "VIBRATION ×2") })
             {
                 var y = 360 - row++ * 130;
                 var l = MakeText(label, new(60, y), new(500, 100), 56, TextAnchor.MiddleLeft, panel.transform);
                 l.color = new EColor(0.25f, 0.2f, 0.35f);
                 MakeImage(sprite, new(640, y + 4), new(176, 96), sprite, EColor.White, panel.transform);
             }
-            var close = MakeImage("close", new(800, 540), new(110, 110), "UiClose", EColor.White, panel.transform);
+            var close = MakeImage("close", new(800, 540), new(110, 110), "Circle", EColor.White, panel.transform);
             With<Button>(close.rectTransform!);
 
-            var play = MakeImage("play", new(240, 760), new(600, 170), "UiButton", new EColor(0.3f, 0.8f, 0.35f));
+            var play = MakeImage("play", new(240, 760), new(600, 170), "Button", new EColor(0.3f, 0.8f, 0.35f));
             With<Button>(play.rectTransform!);
             var playText = MakeText("TAP TO PLAY", new(0, 20), new(600, 150), 64, TextAnchor.MiddleCenter, play.transform);
             playText.outlineColor = new EColor(0.1f, 0.35f, 0.12f);
             playText.outlineWidth = 4;
 
-            var frame = MakeImage("frame", new(140, 560), new(800, 90), "UiBarFrame", EColor.White);
-            var fill = MakeImage("fill", new(12, 12), new(776, 66), "UiBarFill", new EColor(1f, 0.75f, 0.1f), frame.transform);
+            var frame = MakeImage("frame", new(140, 560), new(800, 90), "BarFrame", EColor.White);
+            var fill = MakeImage("fill", new(12, 12), new(776, 66), "BarFill", new EColor(1f, 0.75f, 0.1f), frame.transform);
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0.62f;
             var sizeText = MakeText("STRONG ★", new(0, 95), new(800, 80), 56, TextAnchor.MiddleCenter, frame.transform);
             sizeText.outlineColor = EColor.Black;
             sizeText.outlineWidth = 4;
 
-            var rage = MakeImage("rage", new(140, 420), new(800, 60), "UiBarFill", new EColor(0.95f, 0.3f, 0.15f));
+            var rage = MakeImage("rage", new(140, 420), new(800, 60), "BarFill", new EColor(0.95f, 0.3f, 0.15f));
             rage.fillMethod = FillMethod.Horizontal;
             rage.fillAmount = 0.1f;
-            MakeImage("rush", new(40, 390), new(120, 120), "UiRushIconOn", EColor.White);
+            MakeImage("rush", new(40, 390), new(120, 120), "Coin", EColor.White);
 
-            string[] icons = { "UiCoin", "UiGem", "UiLock", "UiVideo", "UiStar", "UiArrow", "UiHand", "UiCheck", "UiSettings", "UiRushIconOff", "UiCircle" };
+            string[] icons = { "Coin", "Circle", "ToggleOff", "Panel", "Button", "Coin", "Circle", "ToggleOn", "Panel", "Button", "Circle" };
             for (int i = 0; i < icons.Length; i++)
                 MakeImage(icons[i], new(30 + (i % 6) * 170, 200 - (i / 6) * 160), new(140, 140), icons[i], EColor.White);
-            var dial = MakeImage("dial", new(30 + 5 * 170, 40), new(140, 140), "UiCircle", new EColor(0.4f, 0.7f, 1f));
+            var dial = MakeImage("dial", new(30 + 5 * 170, 40), new(140, 140), "Circle", new EColor(0.4f, 0.7f, 1f));
             dial.fillMethod = FillMethod.Radial360;
             dial.fillOrigin = 2;
             dial.fillAmount = 0.7f;
@@ -213,7 +213,7 @@ public sealed class UIPixelTests : UITest, IClassFixture<UIWindowFixture>
             var coins = MakeText("1 250", new(600, 1780), new(360, 100), 72, TextAnchor.MiddleRight);
             coins.outlineColor = EColor.Black;
             coins.outlineWidth = 5;
-            MakeImage("wallet", new(960, 1780), new(100, 100), "UiCoin", EColor.White);
+            MakeImage("wallet", new(960, 1780), new(100, 100), "Coin", EColor.White);
             var level = MakeText("LEVEL 7", new(40, 1780), new(500, 100), 72, TextAnchor.MiddleLeft);
             level.shadowOffset = new Vector2(4, -5);
             level.shadowColor = new EColor(0, 0, 0, 0.6f);

@@ -11,6 +11,7 @@ public abstract class UITest : EngineTest
 
     protected UITest()
     {
+        TestAtlas.Install();
         EngineRuntime.Boot(new EngineOptions { InputDevice = finger });
         Screen.SetSize(540, 960);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Haptics;
+using BrawnDash.Game.Content;
 using BrawnDash.Game.Content.Obstacles;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -212,7 +213,7 @@ public class FracturedWallTests
         Assert.InRange(bricks.Length, min, max);
         foreach (var b in bricks)
         {
-            Assert.Equal(Engine.Physics.LayerMask.LevelStuff, b.gameObject.layer);
+            Assert.Equal(GameLayers.LevelStuff, b.gameObject.layer);
             Assert.True(b.BrickBody!.isKinematic);
             Assert.False(b.BrickCollider!.isTrigger);
         }

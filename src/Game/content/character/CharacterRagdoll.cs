@@ -59,7 +59,7 @@ internal static class CharacterRagdoll
 
             // The shoe keeps the leg from rolling: it rides on the shin's body.
             var shoe = model.Bone(left ? FootL : FootR).gameObject;
-            shoe.layer = LayerMask.Ragdoll;
+            shoe.layer = GameLayers.Ragdoll;
             shoe.AddComponent<BoxCollider>().Set(new Vector3(0f, -0.02f, 0.07f), new Vector3(0.22f, 0.14f, 0.36f));
         }
     }
@@ -67,7 +67,7 @@ internal static class CharacterRagdoll
     static Rigidbody Part(Transform bone, float mass)
     {
         var go = bone.gameObject;
-        go.layer = LayerMask.Ragdoll;
+        go.layer = GameLayers.Ragdoll;
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = true;

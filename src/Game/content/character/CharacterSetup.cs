@@ -43,8 +43,8 @@ public static class CharacterSetup
         CharacterRecords.Fill(player);
         EnemyRecords.Fill(player);
         // Ragdoll parts neither push each other nor set off the body trigger.
-        Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Ragdoll);
-        Physics.IgnoreLayerCollision(LayerMask.Ragdoll, LayerMask.Player);
+        Physics.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll);
+        Physics.IgnoreLayerCollision(GameLayers.Ragdoll, GameLayers.Player);
     }
 
     static PlayersCharacter Build(Transform? parent)
@@ -66,7 +66,7 @@ public static class CharacterSetup
         float maxX = TrackPieces.HalfWidth - WidestHalfBody;
         character.minMaxX = new Vector2(-maxX, maxX);
 
-        var trigger = new GameObject("BodyTrigger", root.transform) { layer = LayerMask.Player };
+        var trigger = new GameObject("BodyTrigger", root.transform) { layer = GameLayers.Player };
         var capsule = trigger.AddComponent<CapsuleCollider>();
         capsule.isTrigger = true;
         capsule.radius = TriggerRadius;

@@ -40,7 +40,7 @@ public static class DeathWalls
         ObstacleParts.Model("Arcs", main.transform, ArcMesh, ObstacleLook.Glow);
         wall.mainWall = main.transform;
 
-        var broken = new GameObject("BrokenWall", root.transform) { layer = LayerMask.LevelStuff };
+        var broken = new GameObject("BrokenWall", root.transform) { layer = GameLayers.LevelStuff };
         ObstacleParts.Model("Panel", broken.transform, PanelMesh, ObstacleLook.Solid);
         var box = broken.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, PanelHeight * 0.5f + 0.1f, 0f);

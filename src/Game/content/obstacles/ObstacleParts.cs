@@ -50,7 +50,7 @@ public static class ObstacleParts
     public static Rigidbody LoosePiece(string name, Transform parent, Vector3 position, Quaternion rotation, Vector3 size,
         Mesh mesh, Material material, Color tint, bool kinematic, bool gravity, float mass = 1f)
     {
-        var go = new GameObject(name, parent) { layer = LayerMask.LevelStuff };
+        var go = new GameObject(name, parent) { layer = GameLayers.LevelStuff };
         go.transform.SetLocalPositionAndRotation(position, rotation);
         go.transform.localScale = size;
         var r = go.AddComponent<MeshRenderer>();

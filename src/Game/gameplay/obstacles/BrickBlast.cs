@@ -1,23 +1,20 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
+using BrawnDash.Game.Content;
 
 namespace BrawnDash.Game.Gameplay.Obstacles;
 
 /// <summary>How breakable walls throw their bricks: a blast near the impact and a drop of the rest.</summary>
 public static class BrickBlast
 {
-    public const string LevelStuffLayer = "LevelStuff";
-
     /// <summary>Radius of the blast around the impact point, units.</summary>
     public const float Radius = 2f;
     /// <summary>Length of a blasted brick's push.</summary>
     public const float Push = 10f;
 
     static readonly Collider[] hits = new Collider[256];
-    static int levelStuffMask = -1;
-
-    static int LevelStuffMask => levelStuffMask >= 0 ? levelStuffMask : levelStuffMask = LayerMask.GetMask(LevelStuffLayer);
+    const int LevelStuffMask = 1 << GameLayers.LevelStuff;
 
     /// <summary>
     /// Blasts every brick whose collider touches the sphere of Radius around centre, each pushed by

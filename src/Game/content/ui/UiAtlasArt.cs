@@ -1,16 +1,15 @@
-// The pictures of the UI atlas, painted from distance functions: white shapes meant to be tinted
-// (panels, buttons, bars, circle, arrow, check, cog, focus ring) and coloured icons (coin, gem, lock, video,
-// toggles, rush icons, star, close, hand). Sizes are pixels; one pixel is one canvas unit at
-// native size. Cell coordinates are y down.
+// The pictures of the game's UI atlas, painted from distance functions: white shapes meant to be
+// tinted (panels, buttons, bars, circle, arrow, check, cog, focus ring) and coloured icons (coin,
+// gem, lock, video, toggles, rush icons, star, close, hand). Sizes are pixels; one pixel is one
+// canvas unit at native size. Cell coordinates are y down.
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.UI;
 
-namespace BrawnDash.Engine.UI;
+namespace BrawnDash.Game.Content.UI;
 
-internal static class UIAtlasArt
+public static class UiAtlasArt
 {
-    public readonly record struct Recipe(string name, int width, int height, Vector4 border, Action<AtlasPainter> paint);
-
     static readonly Color Ink = new(0.14f, 0.11f, 0.2f);
     static readonly Color Gold = new(1f, 0.82f, 0.2f);
     static readonly Color GoldDeep = new(0.96f, 0.62f, 0.08f);
@@ -21,9 +20,8 @@ internal static class UIAtlasArt
     /// <summary>Outline width of the coloured icons, in pixels.</summary>
     const float IconOutline = 4f;
 
-    public static IReadOnlyList<Recipe> Recipes() => new Recipe[]
+    public static IReadOnlyList<AtlasRecipe> Recipes() => new AtlasRecipe[]
     {
-        new(UIAtlas.WhiteSpriteName, 8, 8, Vector4.Zero, p => p.FillSolidWithPadding(Color.White, UIAtlas.CellPadding)),
         new("UiPanel", 128, 128, new Vector4(48f), Panel),
         new("UiButton", 192, 112, new Vector4(56f, 60f, 56f, 52f), PillButton),
         new("UiBarFrame", 160, 64, new Vector4(32f), BarFrame),
