@@ -2,6 +2,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Content;
 using BrawnDash.Game.Content.UI;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game;

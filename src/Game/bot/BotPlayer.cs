@@ -6,6 +6,7 @@ using BrawnDash.Engine.UI;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
 

@@ -3,6 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Content.UI;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Content;

@@ -1,4 +1,5 @@
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
 

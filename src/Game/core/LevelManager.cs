@@ -3,6 +3,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Utils;
 

@@ -1,5 +1,6 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Core;

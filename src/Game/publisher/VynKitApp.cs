@@ -1,3 +1,4 @@
+using BrawnDash.Game.Publisher.Services;
 namespace BrawnDash.Game.Publisher;
 
 /// <summary>Start-up of the publisher services and the advert place names the game asks for.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.UI;

@@ -4,6 +4,7 @@ using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.UI;

@@ -4,6 +4,7 @@ using BrawnDash.Engine.Track;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Bot;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 using BrawnDash.Game.Tests.UI;

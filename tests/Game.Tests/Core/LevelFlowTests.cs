@@ -2,6 +2,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 

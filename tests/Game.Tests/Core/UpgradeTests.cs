@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Core;
@@ -116,7 +117,7 @@ public class UpgradeTests
         using var game = new GameHarness();
         game.StepUntil(() => UpgradeManager.HasInstance);
         var first = UpgradeManager.Instance.XPowerConifg;
-        Game.Publisher.VynKit.gameConfig.xPowerData = "{\"startCost\": 1}";
+        Game.Publisher.Services.VynKit.gameConfig.xPowerData = "{\"startCost\": 1}";
         Assert.Same(first, UpgradeManager.Instance.XPowerConifg);
     }
 

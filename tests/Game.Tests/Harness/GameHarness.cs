@@ -5,6 +5,7 @@ using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Tests.Harness;

@@ -4,6 +4,7 @@ using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Content.Obstacles;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Obstacles;
@@ -93,5 +94,5 @@ public class PickupTests
         Assert.NotEmpty(EffectTemplates.Dust.Instantiate().PSystems);
     }
 
-    static void VynKitConfig(int foodPack) => Game.Publisher.VynKit.gameConfig.foodPackType = foodPack;
+    static void VynKitConfig(int foodPack) => Game.Publisher.Services.VynKit.gameConfig.foodPackType = foodPack;
 }

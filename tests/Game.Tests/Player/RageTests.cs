@@ -1,6 +1,7 @@
 using BrawnDash.Game.Content.Character;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 

@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 

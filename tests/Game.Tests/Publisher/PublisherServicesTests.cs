@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 

@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 

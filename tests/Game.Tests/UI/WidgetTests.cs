@@ -2,6 +2,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Harness;
 using BrawnDash.Game.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Content.UI;

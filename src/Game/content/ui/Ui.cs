@@ -3,7 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.UI;
 
-namespace BrawnDash.Game.Content;
+namespace BrawnDash.Game.Content.UI;
 
 /// <summary>Small builders for canvas elements, in canvas reference pixels (1080×1920).</summary>
 public static class Ui

@@ -1,6 +1,6 @@
 using BrawnDash.Engine.Core;
 
-namespace BrawnDash.Game.Content;
+namespace BrawnDash.Game.Content.UI;
 
 /// <summary>The colours of the screens: bright fills, a deep ink for outlines and panels.</summary>
 public static class UiPalette

@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Gameplay.Obstacles;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 
 namespace BrawnDash.Game.Gameplay.Player;

@@ -5,6 +5,7 @@ using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
 

@@ -1,3 +1,3 @@
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 public enum AdvertKind { Rewarded, Interstitial }

@@ -1,4 +1,4 @@
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>
 /// One advert on screen. It counts down in real time; it can be closed at any time once the

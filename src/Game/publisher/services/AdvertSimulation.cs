@@ -1,4 +1,4 @@
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>Tuning of the simulated adverts (real seconds).</summary>
 public sealed class AdvertSimulation

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using BrawnDash.Engine.Core;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>Level analytics written locally: one JSON object per line in the data directory.</summary>
 public sealed class Analytics

@@ -1,6 +1,6 @@
 using BrawnDash.Engine.Core;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>One of the playful adverts the offline services show: its words, picture and colours.</summary>
 public sealed class FakeAdvert

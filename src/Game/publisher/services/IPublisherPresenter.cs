@@ -1,4 +1,4 @@
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>Shows the publisher services' own screens inside the game (adverts, banner, rate prompt).</summary>
 public interface IPublisherPresenter

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>
 /// The publisher app key and the attribution key: build settings (assembly metadata written by

@@ -5,7 +5,7 @@ using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Core;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>
 /// Shows the publisher services' own screens on a canvas above the game: a full-screen advert that

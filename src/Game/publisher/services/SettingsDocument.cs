@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BrawnDash.Engine.Core;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>
 /// Loads the game settings: the configuration document (shipped with the game or given on the

@@ -1,7 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 
-namespace BrawnDash.Game.Publisher;
+namespace BrawnDash.Game.Publisher.Services;
 
 /// <summary>
 /// The publisher services, offline: start-up with progress, the game settings document, simulated
