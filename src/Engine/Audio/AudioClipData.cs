@@ -21,6 +21,9 @@ public sealed class AudioClipData
     /// <summary>Played through a gapless stream rather than a buffer; one source at a time plays it.</summary>
     public bool Streamed { get; }
 
+    /// <summary>Made from a renderer rather than with its samples: such a clip is only ever rendered for an output that can play it.</summary>
+    public bool RendersOnDemand { get; private init; }
+
     /// <summary>True once the samples exist (always, for a clip made with them).</summary>
     public bool IsRendered => samples != null;
 
@@ -54,7 +57,7 @@ public sealed class AudioClipData
     public static AudioClipData Rendered(string name, int sampleRate, Func<float[]> renderer, int channels = 1, bool streamed = false)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return new AudioClipData(name, sampleRate, channels, streamed) { render = renderer };
+        return new AudioClipData(name, sampleRate, channels, streamed) { render = renderer, RendersOnDemand = true };
     }
 
     /// <summary>Makes the samples if they do not exist yet; a renderer that throws leaves the clip unrendered.</summary>

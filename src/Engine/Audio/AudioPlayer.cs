@@ -96,7 +96,7 @@ public static class AudioPlayer
         }
         if (handles.TryGetValue(clip, out int known)) return known;
 
-        if (!clip.IsRendered)
+        if (clip.RendersOnDemand)
         {
             // Nothing is rendered that cannot be heard.
             if (!HasDevice) return InvalidHandle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine;
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Game.Core;
@@ -21,13 +22,14 @@ public sealed class GameHarness : IDisposable
     public string Profile { get; }
     public int LevelsLoaded { get; private set; }
 
-    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null)
+    /// <param name="audio">Sound output; none is the silent one (no device, nothing rendered).</param>
+    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, IAudioBackend? audio = null)
     {
         Profile = Path.Combine(Path.GetTempPath(), "brawndash-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Profile);
         Log.Clear();
         Log.Echo = false;
-        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true });
+        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true, AudioBackend = audio });
         string? settingsFile = null;
         if (settingsJson != null)
         {

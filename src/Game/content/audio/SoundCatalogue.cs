@@ -25,23 +25,24 @@ public static class SoundCatalogue
     static readonly AudioClipData[] Glass = Variants("glass", SmashSounds.Glass, 3, 0.9f);
     static readonly AudioClipData[] Stone = Variants("stone", SmashSounds.Stone, 3, 1f);
     static readonly AudioClipData[] Boxes = Variants("boxes", SmashSounds.Boxes, 3, 0.8f);
+    static readonly AudioClipData[] Blocks = Variants("block", SmashSounds.Block, 2, 0.8f);
     static readonly AudioClipData[] Zap = Variants("zap", HazardSounds.DeathWallZap, 2, 0.9f);
     static readonly AudioClipData[] Saw = Variants("saw", HazardSounds.SawHit, 2, 0.8f);
     static readonly AudioClipData[] Punch = Variants("punch", EnemySounds.Punch, 4, 1f);
     static readonly AudioClipData[] Flying = Variants("flying", EnemySounds.Flying, 2, 0.7f);
     static readonly AudioClipData[] Crab = Variants("crab", EnemySounds.CrabHit, 2, 0.85f);
     static readonly AudioClipData ToolRight = Master.Rendered("tool right", PuzzleSounds.ToolRight, 0.75f);
-    static readonly AudioClipData ToolWrong = Master.Rendered("tool wrong", PuzzleSounds.ToolWrong, 0.7f);
+    static readonly AudioClipData ToolWrong = Master.Rendered("tool wrong", PuzzleSounds.ToolWrong, 0.55f);
     static readonly AudioClipData Door = Master.Rendered("door open", PuzzleSounds.DoorOpen, 0.85f);
     static readonly AudioClipData FinishLineClip = Master.Rendered("finish line", FinishSounds.FinishLine, 0.9f);
     static readonly AudioClipData[] Multiplier = Variants("multiplier wall", FinishSounds.MultiplierWall, 2, 0.95f);
     static readonly AudioClipData CoinFlyClip = Master.Rendered("coin fly", FinishSounds.CoinFly, 0.7f);
     static readonly AudioClipData[] Ticks = Variants("coin tick", FinishSounds.CoinTick, 2, 0.45f);
     static readonly AudioClipData ClaimClip = Master.Rendered("claim", FinishSounds.Claim, 0.9f);
-    static readonly AudioClipData Failed = Master.Rendered("level failed", MomentSounds.LevelFailed, 0.8f);
-    static readonly AudioClipData RageStartClip = Master.Rendered("rage start", MomentSounds.RageStart, 1f);
+    static readonly AudioClipData Failed = Master.Rendered("level failed", MomentSounds.LevelFailed, 0.7f);
+    static readonly AudioClipData RageStartClip = Master.Rendered("rage start", MomentSounds.RageStart, 0.7f);
     static readonly AudioClipData RageLoopClip = Master.Rendered("rage loop", MomentSounds.RageLoop, 0.5f, streamed: true);
-    static readonly AudioClipData Beep = Master.Rendered("countdown beep", DuelSounds.CountdownBeep, 0.7f);
+    static readonly AudioClipData Beep = Master.Rendered("countdown beep", DuelSounds.CountdownBeep, 0.55f);
     static readonly AudioClipData[] Taps = Variants("duel tap", DuelSounds.Tap, 4, 0.75f);
     static readonly AudioClipData Win = Master.Rendered("win sting", MomentSounds.WinSting, 0.9f);
     static readonly AudioClipData Loss = Master.Rendered("loss sting", MomentSounds.LossSting, 0.85f);
@@ -63,6 +64,7 @@ public static class SoundCatalogue
         Record(SoundKeys.DeathWallZap, 0.9f, 1f, 0.35f, Zap),
         Record(SoundKeys.SawHit, 0.85f, 1f, 0.2f, Saw),
         Record(SoundKeys.BoxCrunch, 0.85f, 1f, 0.15f, Boxes),
+        Record(SoundKeys.BlockHit, 0.85f, 1f, 0.15f, Blocks),
         Record(SoundKeys.ThugPunch, 0.85f, 1f, 0.25f, Half(Punch, true), Half(Punch, false)),
         Record(SoundKeys.ThugFlying, 0.8f, 1f, 0f, Flying),
         Record(SoundKeys.CrabHit, 0.85f, 1f, 0.2f, Crab),

@@ -81,4 +81,14 @@ public static class SmashSounds
         }
         return s;
     }
+
+    /// <summary>A block bumped into: a dull padded thud and a low knock, no break.</summary>
+    public static float[] Block(int variant)
+    {
+        var s = Synth.Buffer(0.35f);
+        Layers.Body(s, 0f, 140f + variant * 15f, 60f, 0.02f, 0.07f, 1f, 2f);
+        Layers.NoiseBurst(s, 0f, 0.001f, 0.03f, 1200f, 400f, 0.02f, 0.5f, 551 + (uint)variant, pink: true);
+        Layers.Strike(s, 0f, 330f + variant * 30f, 0.05f, 0.25f, 1.5f, 1.5f);
+        return s;
+    }
 }
