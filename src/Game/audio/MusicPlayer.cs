@@ -24,11 +24,13 @@ public sealed class MusicPlayer : SceneSingleton<MusicPlayer>
     public const int FirstSource = 0, SecondSource = 1;
     /// <summary>Smallest volume change worth sending to the output.</summary>
     const float VolumeStep = 0.002f;
+    /// <summary>Level of the music under the effects unless a designer sets another, 0 to 1.</summary>
+    public const float DefaultVolume = 0.5f;
 
     public AudioClipData? menuLoop;
     public AudioClipData? runLoop;
     /// <summary>Level of the music under the effects, 0 to 1.</summary>
-    public float volume = 0.6f;
+    public float volume = DefaultVolume;
     /// <summary>Seconds one loop takes to hand over to the other.</summary>
     public float crossFadeSeconds = 1.2f;
     /// <summary>Seconds the music takes to fade in when the switch turns it on.</summary>

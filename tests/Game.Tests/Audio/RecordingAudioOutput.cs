@@ -72,14 +72,20 @@ internal sealed class RecordingAudioOutput : IAudioBackend
         return keys;
     }
 
-    /// <summary>Steps the game until every clip the sound manager and the music player asked for is loaded (rendering runs on workers).</summary>
+    /// <summary>
+    /// Steps the game until every clip the sound manager and the music player asked for is loaded:
+    /// renders finish on the workers in real time, then a few frames hand them to the output.
+    /// </summary>
     public static void WaitForClips(GameHarness game)
     {
         game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized, what: "the sound manager");
         game.StepFrames(2);
-        for (int i = 0; i < 2000 && AudioPlayer.PendingClips > 0; i++)
+        var clips = SoundManager.Instance.LoadedClips.Keys.ToList();
+        clips.AddRange(new[] { MusicPlayer.Instance.menuLoop!, MusicPlayer.Instance.runLoop! });
+        Xunit.Assert.True(SpinWait.SpinUntil(() => clips.All(c => c.IsRendered), 30000), "clips rendered");
+        for (int i = 0; i < 100 && AudioPlayer.PendingClips > 0; i++)
         {
-            Thread.Sleep(2);
+            Thread.Sleep(1);
             game.StepFrames(1);
         }
         Xunit.Assert.Equal(0, AudioPlayer.PendingClips);
