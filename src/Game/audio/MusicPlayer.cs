@@ -91,7 +91,8 @@ public sealed class MusicPlayer : SceneSingleton<MusicPlayer>
     protected override void Update()
     {
         if (!AudioPlayer.IsInitialized) return;
-        if (!loaded) Load();
+        // The loops are made once the level stands: their render would otherwise compete with its build.
+        if (!loaded && (!LevelManager.HasInstance || LevelManager.Instance.IsGeneratorReady())) Load();
         float dt = Time.unscaledDeltaTime;
         if (SoundManager.IsMusicOn && trackOn[active] != wanted) SwitchTo(wanted);
         StepDuck(dt);

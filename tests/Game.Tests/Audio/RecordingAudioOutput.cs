@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Audio;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Audio;
@@ -78,7 +79,7 @@ internal sealed class RecordingAudioOutput : IAudioBackend
     /// </summary>
     public static void WaitForClips(GameHarness game)
     {
-        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized, what: "the sound manager");
+        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized && LevelManager.Instance.IsGeneratorReady(), what: "the sound manager and the level");
         game.StepFrames(2);
         var clips = SoundManager.Instance.LoadedClips.Keys.ToList();
         clips.AddRange(new[] { MusicPlayer.Instance.menuLoop!, MusicPlayer.Instance.runLoop! });

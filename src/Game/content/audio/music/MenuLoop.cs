@@ -23,6 +23,11 @@ public static class MenuLoop
         (24, 72), (25.5f, 74), (27, 76), (28, 79), (30, 76),
     };
 
+    static readonly Func<float, float, float[]> Bass = Instruments.Bass;
+    static readonly Func<float, float, float[]> Keys = Instruments.Keys;
+    static readonly Func<float, float, float[]> Pad = Instruments.Pad;
+    static readonly Func<float, float, float[]> Bell = Instruments.Bell;
+
     public static float[] Render()
     {
         var mix = new MusicMix(Bpm, Bars);
@@ -44,23 +49,23 @@ public static class MenuLoop
             for (int eighth = 0; eighth < 8; eighth++)
                 mix.Drum(shaker, b0 + eighth * 0.5f + (eighth % 2 == 1 ? swing : 0f), eighth % 2 == 1 ? 0.16f : 0.1f, 0.35f, 0.1f);
 
-            mix.Music(Instruments.Bass(Synth.Note(Roots[chord]), mix.BeatSeconds * 1.4f), b0, 0.45f, 0f, 0f);
-            mix.Music(Instruments.Bass(Synth.Note(Roots[chord] + 7f), mix.BeatSeconds * 0.8f), b0 + 2.5f + swing, 0.35f, 0f, 0f);
+            mix.Music(mix.Note(Bass, Synth.Note(Roots[chord]), mix.BeatSeconds * 1.4f), b0, 0.45f, 0f, 0f);
+            mix.Music(mix.Note(Bass, Synth.Note(Roots[chord] + 7f), mix.BeatSeconds * 0.8f), b0 + 2.5f + swing, 0.35f, 0f, 0f);
 
             var voicing = Chords[chord];
             for (int v = 0; v < voicing.Length; v++)
             {
                 float hz = Synth.Note(voicing[v]);
                 float pan = -0.4f + v * 0.27f;
-                mix.Music(Instruments.Keys(hz, mix.BeatSeconds * 1.6f), b0, 0.2f, pan, 0.35f);
-                mix.Music(Instruments.Keys(hz, mix.BeatSeconds * 0.4f), b0 + 2.5f + swing, 0.12f, pan, 0.35f);
-                mix.Music(Instruments.Pad(hz, mix.BarSeconds * 0.9f), b0, 0.1f, -pan, 0.5f);
+                mix.Music(mix.Note(Keys, hz, mix.BeatSeconds * 1.6f), b0, 0.2f, pan, 0.35f);
+                mix.Music(mix.Note(Keys, hz, mix.BeatSeconds * 0.4f), b0 + 2.5f + swing, 0.12f, pan, 0.35f);
+                mix.Music(mix.Note(Pad, hz, mix.BarSeconds * 0.9f), b0, 0.1f, -pan, 0.5f);
             }
         }
 
         foreach (var (beat, note) in Tune)
         {
-            var bell = Instruments.Bell(Synth.Note(note), 0.45f);
+            var bell = mix.Note(Bell, Synth.Note(note), 0.45f);
             mix.Music(bell, beat, 0.16f, 0.3f, 0.5f);
             mix.Music(bell, beat + 0.75f, 0.06f, -0.4f, 0.6f);
         }

@@ -17,6 +17,7 @@ public sealed class MusicMix
     readonly int loop;
     readonly float[] drumL, drumR, musicL, musicR, sendL, sendR;
     readonly List<float> kicks = new();
+    readonly Dictionary<(Func<float, float, float[]>, float, float), float[]> notes = new();
 
     public float Bpm { get; }
     public float BeatSeconds => 60f / Bpm;
@@ -30,6 +31,17 @@ public sealed class MusicMix
         drumL = new float[length]; drumR = new float[length];
         musicL = new float[length]; musicR = new float[length];
         sendL = new float[length]; sendR = new float[length];
+    }
+
+    /// <summary>
+    /// One note of an instrument (frequency, gate in seconds), rendered once per loop however often
+    /// it is played: a loop repeats few distinct notes, and fewer buffers keep the render light.
+    /// </summary>
+    public float[] Note(Func<float, float, float[]> instrument, float hz, float gate)
+    {
+        var key = (instrument, hz, gate);
+        if (!notes.TryGetValue(key, out var note)) notes[key] = note = instrument(hz, gate);
+        return note;
     }
 
     /// <summary>Time of a beat (fractions allowed) from the loop's start, seconds.</summary>
@@ -55,12 +67,13 @@ public sealed class MusicMix
         var roomL = new Reverb(roomSize, 0.45f);
         var roomR = new Reverb(roomSize, 0.45f, right: true);
         int length = drumL.Length;
-        var l = new float[length];
-        var r = new float[length];
+        // The drum bus becomes the sum, so the render holds no more buffers than it must.
+        var l = drumL;
+        var r = drumR;
         for (int i = 0; i < length; i++)
         {
-            l[i] = drumL[i] + musicL[i] + roomL.Process(sendL[i]) * roomMix;
-            r[i] = drumR[i] + musicR[i] + roomR.Process(sendR[i]) * roomMix;
+            l[i] += musicL[i] + roomL.Process(sendL[i]) * roomMix;
+            r[i] += musicR[i] + roomR.Process(sendR[i]) * roomMix;
         }
         for (int i = loop; i < length; i++)
         {

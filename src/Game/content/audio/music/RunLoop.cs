@@ -33,6 +33,11 @@ public static class RunLoop
         (28, 77, 1), (29, 81, 1), (30, 79, 2),
     };
 
+    static readonly Func<float, float, float[]> Bass = Instruments.Bass;
+    static readonly Func<float, float, float[]> ChordPluck = (hz, gate) => Instruments.Pluck(hz, gate, 3000f);
+    static readonly Func<float, float, float[]> ArpPluck = (hz, gate) => Instruments.Pluck(hz, gate, 2200f);
+    static readonly Func<float, float, float[]> Lead = Instruments.Lead;
+
     public static float[] Render()
     {
         var mix = new MusicMix(Bpm, Bars);
@@ -68,14 +73,14 @@ public static class RunLoop
             for (int eighth = 0; eighth < 8; eighth++)
             {
                 float root = Roots[chord] + (eighth % 2 == 1 ? 12f : 0f);
-                mix.Music(Instruments.Bass(Synth.Note(root), 0.18f), b0 + eighth * 0.5f, 0.5f, 0f, 0f);
+                mix.Music(mix.Note(Bass, Synth.Note(root), 0.18f), b0 + eighth * 0.5f, 0.5f, 0f, 0f);
             }
 
             foreach (int step in PluckSteps)
             {
                 var voicing = Chords[chord];
                 for (int v = 0; v < voicing.Length; v++)
-                    mix.Music(Instruments.Pluck(Synth.Note(voicing[v]), 0.12f, 3000f), b0 + step * sixteenth, 0.16f, -0.5f + v / 3f, 0.25f);
+                    mix.Music(mix.Note(ChordPluck, Synth.Note(voicing[v]), 0.12f), b0 + step * sixteenth, 0.16f, -0.5f + v / 3f, 0.25f);
             }
 
             var tones = Chords[chord];
@@ -83,14 +88,14 @@ public static class RunLoop
             {
                 float note = tones[(step * 3) % tones.Length] + 12f + (step % 8 >= 4 ? 12f : 0f);
                 float level = second ? 0.05f : 0.09f;
-                mix.Music(Instruments.Pluck(Synth.Note(note), 0.05f, 2200f), b0 + step * sixteenth, level, step % 2 == 0 ? 0.45f : -0.45f, 0.4f);
+                mix.Music(mix.Note(ArpPluck, Synth.Note(note), 0.05f), b0 + step * sixteenth, level, step % 2 == 0 ? 0.45f : -0.45f, 0.4f);
             }
         }
 
         float tuneStart = Bars / 2 * 4f;
         foreach (var (beat, note, length) in Tune)
         {
-            var lead = Instruments.Lead(Synth.Note(note), length * mix.BeatSeconds * 0.9f);
+            var lead = mix.Note(Lead, Synth.Note(note), length * mix.BeatSeconds * 0.9f);
             mix.Music(lead, tuneStart + beat, 0.3f, 0.05f, 0.3f);
             // A dotted-eighth echo, quieter and to the side.
             mix.Music(lead, tuneStart + beat + 0.75f, 0.1f, -0.5f, 0.4f);
