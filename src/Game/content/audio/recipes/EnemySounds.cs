@@ -32,9 +32,9 @@ public static class EnemySounds
         {
             float t = Synth.Time(i);
             float swell = Env.Swell(t, length, 0.3f);
-            s[i] += 0.8f * band.BandPass(noise.White(), 300f + 2200f * swell, 1.4f) * swell;
+            s[i] += 2f * band.BandPass(noise.Pink(), 300f + 1800f * swell, 2f) * swell;
             float f = Synth.Glide(t, top, top * 0.35f, 0.3f) * (1f + 0.02f * wobble.Sine(9f));
-            s[i] += 0.12f * whistle.Sine(f) * Env.Swell(t, length * 0.9f, 0.15f);
+            s[i] += 0.25f * whistle.Sine(f) * Env.Swell(t, length * 0.9f, 0.15f);
         }
         return s;
     }

@@ -27,7 +27,7 @@ public static class MomentSounds
             float hz = 55f * (1f + up * up);
             float saws = a.Saw(hz) + b.Saw(hz * 1.007f) + 0.6f * c.Saw(hz * 1.5f);
             float x = filter.LowPass(Synth.Saturate(saws * 1.5f), 200f + 5000f * up * up, 1.8f);
-            float air = roar.BandPass(noise.White(), 400f + 3000f * up, 0.9f);
+            float air = 2.5f * roar.BandPass(noise.Pink(), 400f + 2500f * up, 1.2f);
             s[i] += (0.35f * x + 0.35f * air) * Env.Swell(t, length, 0.55f);
         }
         return s;
@@ -50,7 +50,7 @@ public static class MomentSounds
         {
             float t = Synth.Time(i);
             float turn = 0.5f + 0.5f * spin.Sine(4f);
-            float whirl = band.BandPass(noise.White(), 700f + 1800f * turn, 1.6f) * (0.3f + 0.7f * turn);
+            float whirl = 2.5f * band.BandPass(noise.Pink(), 600f + 1400f * turn, 2.2f) * (0.3f + 0.7f * turn);
             float drone = low.LowPass(root.Saw(55f) + 0.7f * fifth.Saw(82.5f), 300f + 500f * turn, 1.5f);
             float sparkle = 0.08f * shimmer.Sine(1760f) * turn * turn;
             s[i] = 0.5f * whirl + 0.45f * drone + sparkle;

@@ -44,7 +44,7 @@ public static class PuzzleSounds
             float t = Synth.Time(i);
             float swell = Env.Swell(t, slide, 0.4f);
             float whir = lp.LowPass(motor.Saw(70f + 90f * t / slide), 700f, 1.2f);
-            float air = hiss.BandPass(noise.White(), 1200f + 1500f * t / slide, 0.8f);
+            float air = 2.5f * hiss.BandPass(noise.Pink(), 900f + 1200f * t / slide, 1.2f);
             s[from + i] += (0.45f * whir + 0.25f * air) * swell;
         }
         Layers.Body(s, 0.06f + slide, 150f, 70f, 0.015f, 0.05f, 0.55f, 1.5f);
