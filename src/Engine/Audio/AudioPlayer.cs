@@ -23,7 +23,7 @@ public static class AudioPlayer
     public const int UpdateOrder = 0;
 
     /// <summary>Rendered clips handed to the output per frame at most, so loading never makes a frame spike.</summary>
-    public const int LoadsPerFrame = 4;
+    public const int LoadsPerFrame = 2;
 
     /// <summary>Backend id of a handle whose clip is still being rendered, or could not be.</summary>
     const int Pending = -1, Failed = -2;

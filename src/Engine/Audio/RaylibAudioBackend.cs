@@ -1,6 +1,6 @@
 // Sound output through raylib's audio device. Each buffered clip is one loaded sound; each source
 // plays it through its own alias of that sound (made on first use, then kept), so sources overlap
-// freely. A streamed clip is a music stream over a WAV image in native memory (encoded on the
+// freely. A streamed clip is a music stream over a pinned WAV image (encoded on the
 // worker in Prepare) and loops without a gap; it is fed once per frame from a buffer large enough
 // to ride out a long frame. raylib sounds cannot start part-way or loop by themselves: an offset
 // plays from the start (one warning) and a looping buffered sound restarts when it runs out. A peak
@@ -25,7 +25,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly List<Sound> sounds = new();             // clip id → sound (default for a stream)
     readonly List<int> streamOf = new();             // clip id → index into streams, or -1
     readonly List<Music> streams = new();
-    readonly List<nint> streamMemory = new();
+    readonly List<GCHandle> streamMemory = new();
     readonly ConcurrentDictionary<AudioClipData, byte[]> encoded = new(ReferenceEqualityComparer.Instance);
     Sound[][] aliases = Array.Empty<Sound[]>();
     int[] playingClip = Array.Empty<int>();
@@ -89,14 +89,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     int LoadStream(AudioClipData clip)
     {
         if (!encoded.TryRemove(clip, out var wav)) wav = WavEncoder.Encode(clip);
-        // raylib reads the stream from this memory for as long as the music lives.
-        nint memory = (nint)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>((void*)memory, wav.Length));
+        // raylib reads the stream from this memory for as long as the music lives: pinned, not copied.
+        var memory = GCHandle.Alloc(wav, GCHandleType.Pinned);
         Music music;
-        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)memory, wav.Length);
+        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)memory.AddrOfPinnedObject(), wav.Length);
         if (!Raylib.IsMusicValid(music))
         {
-            NativeMemory.Free((void*)memory);
+            memory.Free();
             return -1;
         }
         streams.Add(music);
@@ -210,7 +209,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         for (int i = 0; i < streams.Count; i++)
         {
             Raylib.UnloadMusicStream(streams[i]);
-            NativeMemory.Free((void*)streamMemory[i]);
+            streamMemory[i].Free();
         }
         sounds.Clear();
         streamOf.Clear();
