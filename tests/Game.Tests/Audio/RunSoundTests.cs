@@ -1,8 +1,10 @@
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Haptics;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Bot;
 using BrawnDash.Game.Tests.Harness;
 using BrawnDash.Game.UI;
