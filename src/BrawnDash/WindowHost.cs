@@ -50,6 +50,7 @@ public static class WindowHost
 
         var stats = new FrameStats();
         var renderStats = options.RenderStats ? new RenderStatsLog() : null;
+        using var loadTimings = options.RenderStats ? new LoadTimings() : null;
         var clock = Stopwatch.StartNew();
         double lastStart = -1;
         double deadline = 0;
@@ -76,6 +77,7 @@ public static class WindowHost
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             stats.Add(clock.Elapsed.TotalMilliseconds - start, interval, bytes);
             renderStats?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start, bytes);
+            loadTimings?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start);
 
             if (userShot && !scripted && backend.CapturePath != null)
             {
@@ -93,6 +95,7 @@ public static class WindowHost
         }
         Console.WriteLine(stats.Summary());
         if (renderStats != null) Console.Write(renderStats.Summary());
+        if (loadTimings != null) Console.Write(loadTimings.Summary());
         if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;
