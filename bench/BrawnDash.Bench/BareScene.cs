@@ -57,21 +57,26 @@ public static class BareScene
 
     /// <summary>
     /// calls patches of vertices / calls vertices each, tiled over a 40×48 ground; each patch is a
-    /// grid of separate quads (4 vertices, 2 triangles), as the game's flat-shaded faces are.
+    /// grid of closed boxes (24 vertices, 12 triangles, half of them facing away), as the game's
+    /// flat-shaded low-poly shapes are.
     /// </summary>
     static unsafe Mesh[] BuildPatches(int calls, int vertices, out Matrix4x4[] placements)
     {
         calls = Math.Max(1, calls);
-        int quads = Math.Max(1, vertices / calls / 4);
-        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(quads)));
+        int boxes = Math.Clamp(vertices / calls / 24, 1, 65535 / 24);
+        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(boxes)));
         int columns = (int)MathF.Ceiling(MathF.Sqrt(calls));
         int rows = (calls + columns - 1) / columns;
         float patchW = 40f / columns, patchL = 48f / rows;
+        var cube = GenMeshCube(1f, 1f, 1f);
+        var cubePos = new ReadOnlySpan<Vector3>(cube.Vertices, cube.VertexCount);
+        var cubeNrm = new ReadOnlySpan<Vector3>(cube.Normals, cube.VertexCount);
+        var cubeIdx = new ReadOnlySpan<ushort>(cube.Indices, cube.TriangleCount * 3);
         var meshes = new Mesh[calls];
         placements = new Matrix4x4[calls];
         for (int i = 0; i < calls; i++)
         {
-            var m = new Mesh(quads * 4, quads * 2);
+            var m = new Mesh(boxes * cube.VertexCount, boxes * cube.TriangleCount);
             m.AllocVertices();
             m.AllocNormals();
             m.AllocColors();
@@ -81,19 +86,20 @@ public static class BareScene
             var col = m.ColorsAs<Color>();
             var idx = m.IndicesAs<ushort>();
             float cw = patchW / side, cl = patchL / side;
-            for (int q = 0; q < quads; q++)
+            for (int b = 0; b < boxes; b++)
             {
-                float x0 = (q % side) * cw - patchW * 0.5f, z0 = (q / side) * cl - patchL * 0.5f;
-                int v = q * 4;
-                pos[v] = new Vector3(x0, 0f, z0);
-                pos[v + 1] = new Vector3(x0, 0f, z0 + cl);
-                pos[v + 2] = new Vector3(x0 + cw, 0f, z0 + cl);
-                pos[v + 3] = new Vector3(x0 + cw, 0f, z0);
-                var shade = (byte)(150 + (q * 37 + i * 11) % 100);
-                for (int k = 0; k < 4; k++) { nrm[v + k] = Vector3.UnitY; col[v + k] = new Color(shade, shade, (byte)200, (byte)255); }
-                int t = q * 6;
-                idx[t] = (ushort)v; idx[t + 1] = (ushort)(v + 1); idx[t + 2] = (ushort)(v + 2);
-                idx[t + 3] = (ushort)v; idx[t + 4] = (ushort)(v + 2); idx[t + 5] = (ushort)(v + 3);
+                var centre = new Vector3((b % side + 0.5f) * cw - patchW * 0.5f, 0.5f, (b / side + 0.5f) * cl - patchL * 0.5f);
+                var size = new Vector3(cw, 1f, cl);
+                var shade = (byte)(150 + (b * 37 + i * 11) % 100);
+                int v0 = b * cube.VertexCount;
+                for (int k = 0; k < cube.VertexCount; k++)
+                {
+                    pos[v0 + k] = centre + cubePos[k] * size;
+                    nrm[v0 + k] = cubeNrm[k];
+                    col[v0 + k] = new Color(shade, shade, (byte)200, (byte)255);
+                }
+                int t0 = b * cubeIdx.Length;
+                for (int k = 0; k < cubeIdx.Length; k++) idx[t0 + k] = (ushort)(v0 + cubeIdx[k]);
             }
             UploadMesh(ref m, false);
             meshes[i] = m;
@@ -101,6 +107,7 @@ public static class BareScene
             float z = -4f + (i / columns + 0.5f) * patchL;
             placements[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0f, z));
         }
+        UnloadMesh(cube);
         return meshes;
     }
 }

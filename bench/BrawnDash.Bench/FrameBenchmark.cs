@@ -4,7 +4,7 @@
 //   with the draw calls and vertices of that run's median frame, in a window of the same size.
 // Prints each run's frame medians and 95th percentiles, the game ÷ bare ratio, the start-up and
 // level-build figures the game reports, and the medians over the runs. Needs an X display; the
-// game is built first (Release) unless --no-build is given.
+// game is built first (Release) unless --no-build or another build (--game DLL) is given.
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -19,7 +19,7 @@ public sealed partial class FrameBenchmark : IBenchmark
 
     public string Verb => "frame";
     public bool RunsInAll => false;
-    public string Description => "window game (bot) and bare raylib with the same draw counts, alternately; ratio [--sizes 540x960,1080x1920] [--runs N] [--frames N] [--no-build]";
+    public string Description => "window game (bot) and bare raylib with the same draw counts, alternately; ratio [--sizes 540x960,1080x1920] [--runs N] [--frames N] [--no-build] [--game BrawnDash.dll]";
 
     sealed record GameRun(double Median, double P95, double IntervalP95, int Calls, int Vertices, string Loading);
 
@@ -28,6 +28,7 @@ public sealed partial class FrameBenchmark : IBenchmark
         if (args.Length > 0 && args[0] == "--bare") return RunBare(args[1..]);
         var sizes = new List<(int w, int h)> { (540, 960), (1080, 1920) };
         int runs = DefaultRuns, frames = DefaultFrames;
+        string? gameDll = null;
         bool build = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -39,6 +40,7 @@ public sealed partial class FrameBenchmark : IBenchmark
                 case "--runs" when i + 1 < args.Length: runs = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--frames" when i + 1 < args.Length: frames = Math.Max(300, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--no-build": build = false; break;
+                case "--game" when i + 1 < args.Length: gameDll = Path.GetFullPath(args[++i]); build = false; break;
                 default:
                     Console.Error.WriteLine("unknown option " + args[i]);
                     return 1;
@@ -55,7 +57,7 @@ public sealed partial class FrameBenchmark : IBenchmark
             Console.Error.WriteLine("frame bench: cannot find BrawnDash.sln above " + AppContext.BaseDirectory);
             return 1;
         }
-        var gameDll = Path.Combine(root, "src", "BrawnDash", "bin", "Release", "net10.0", "BrawnDash.dll");
+        gameDll ??= Path.Combine(root, "src", "BrawnDash", "bin", "Release", "net10.0", "BrawnDash.dll");
         if (build && Exec("dotnet", ["build", "-c", "Release", "-v", "q", "-nologo", Path.Combine(root, "src", "BrawnDash")], out var log) != 0)
         {
             Console.Error.WriteLine("frame bench: building the game failed\n" + log);
