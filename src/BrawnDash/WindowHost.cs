@@ -23,6 +23,7 @@ public static class WindowHost
         int rc = DisplayProbe.CheckOrExplain(Environment.GetEnvironmentVariable("DISPLAY"), Console.Error);
         if (rc != 0) return rc;
 
+        EngineRuntime.StartPreparingUI();
         using var window = RaylibWindow.Open(new RaylibWindow.Settings
         {
             Width = options.Width,

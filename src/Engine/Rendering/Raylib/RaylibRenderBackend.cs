@@ -47,6 +47,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     RenderTexture2D captureTarget;
     RenderTexture2D viewTarget;
     int frameNumber;
+    int warmStep;
     RenderFrame? frame;
     LitVariant fogVariant;
     Vector3 fogParams;
@@ -65,7 +66,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
     }
 
+    /// <summary>
+    /// Lit variants drawn once each by the warm-up, one per step: linear fog and none, plain and
+    /// instanced, one or both faces, lit and unlit, soft discs.
+    /// </summary>
+    static readonly LitVariant[] WarmVariants = BuildWarmVariants();
+
+    /// <summary>Two instances for instanced warm-up draws (identity, white).</summary>
+    static readonly Matrix4x4[] WarmInstances = { Rendering.DrawBatch.Encode(Matrix4x4.Identity, Color.White), Rendering.DrawBatch.Encode(Matrix4x4.Identity, Color.White) };
+
     public bool HasDevice => !disposed && window.IsOpen;
+
+    public bool WarmUpDone { get; private set; }
     public bool DrawsFrames => HasDevice;
 
     /// <summary>True while every world shader built so far compiled.</summary>
@@ -117,15 +129,22 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var stats = RenderSystem.stats;
         long start = stats.Now();
         int winW = GetRenderWidth(), winH = GetRenderHeight();
+        int vw = Screen.width, vh = Screen.height;
+        var (rw, rh) = ViewRenderSize(vw, vh, window.SoftwareRasteriser);
+        bool scaled = f.hasCamera && (rw != vw || rh != vh);
+        bool warm = f.warmUp && !WarmUpDone;
+        // The other modules' warm-ups draw into targets of their own: before this frame's drawing.
+        if (warm && warmStep > WarmVariants.Length && !RenderPipeline.RunWarmUpStep()) WarmUpDone = true;
         BeginDrawing();
+        // Drawn where the frame's world pass draws, then cleared away: only the compiling counts.
+        if (warm && !scaled) WarmUpStep();
         ClearBackground(new RlColor(0, 0, 0, 255));
+        Rlgl.DrawRenderBatchActive();
         if (winW > 0 && winH > 0)
         {
-            int vw = Screen.width, vh = Screen.height;
-            var (rw, rh) = ViewRenderSize(vw, vh, window.SoftwareRasteriser);
             ViewRenderWidth = rw;
             ViewRenderHeight = rh;
-            if (f.hasCamera && (rw != vw || rh != vh)) DrawScaledWorld(f, rw, rh);
+            if (scaled) DrawScaledWorld(f, rw, rh, warm);
             else DrawDirectWorld(f, winH);
             Rlgl.Viewport(0, 0, winW, winH);
 
@@ -158,7 +177,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>The 3-D pass into the offscreen view target, then scaled up into the view.</summary>
-    void DrawScaledWorld(RenderFrame f, int rw, int rh)
+    void DrawScaledWorld(RenderFrame f, int rw, int rh, bool warm)
     {
         if (viewTarget.Id == 0 || viewTarget.Texture.Width != rw || viewTarget.Texture.Height != rh)
         {
@@ -168,6 +187,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         BeginTextureMode(viewTarget);
+        if (warm) WarmUpStep();
         ClearBackground(new RlColor(0, 0, 0, 255));
         if (!(shaders.PerspectiveSky.Valid && shaders.OrthographicSky.Valid)) DrawRectangleGradientV(0, 0, rw, rh, ToRl(f.skyTop), ToRl(f.skyBottom));
         Rlgl.DrawRenderBatchActive();
@@ -331,6 +351,84 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         DrawMesh(gpu.Mesh, litMaterial, item.model);
         Count(gpu, 1);
         if (item.material.doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One step of the warm-up in the current target: a lit variant, then the default shader's world uses.</summary>
+    void WarmUpStep()
+    {
+        if (warmStep < WarmVariants.Length) WarmVariant(WarmVariants[warmStep]);
+        else if (warmStep == WarmVariants.Length) WarmDefaultShader();
+        else return;
+        warmStep++;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws a variant with depth writes (opaque) and without (see-through, particles).</summary>
+    void WarmVariant(LitVariant v)
+    {
+        var gpu = meshes.Get((v & LitVariant.SoftDisc) != 0 ? Primitives.SoftDiscQuad : Primitives.Cube);
+        var p = shaders.Get(v);
+        if (gpu == null || !p.Valid) return;
+        litMaterial.Shader = p.Shader;
+        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 255);
+        Rlgl.EnableDepthTest();
+        if ((v & LitVariant.TwoSided) != 0) Rlgl.DisableBackfaceCulling();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 0) Rlgl.EnableDepthMask();
+            else Rlgl.DisableDepthMask();
+            if ((v & LitVariant.Instanced) != 0) DrawMeshInstanced(gpu.Mesh, litMaterial, WarmInstances, WarmInstances.Length);
+            else DrawMesh(gpu.Mesh, litMaterial, Matrix4x4.Identity);
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    /// <summary>Blob shadows (textured, blended over depth), ribbons, and premultiplied world labels.</summary>
+    void WarmDefaultShader()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        WarmQuad(shadowTexture.Id);
+        WarmQuad(0);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        WarmQuad(shadowTexture.Id);
+        EndBlendMode();
+    }
+
+    static void WarmQuad(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(0f, 0f, 0f);
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(0f, 1f, 0f);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(1f, 0f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static LitVariant[] BuildWarmVariants()
+    {
+        // Exponential fogs build on first use: their exp() costs the rasteriser's compiler 50-150 ms
+        // a variant, more than the loading screen has to spare, and no level of ours uses them.
+        LitVariant[] fogs = { LitVariant.FogLinear, LitVariant.None };
+        LitVariant[] uses =
+        {
+            LitVariant.None, LitVariant.Instanced, LitVariant.TwoSided, LitVariant.Instanced | LitVariant.TwoSided,
+            LitVariant.Unlit, LitVariant.Instanced | LitVariant.Unlit, LitVariant.Unlit | LitVariant.TwoSided,
+            LitVariant.Instanced | LitVariant.Unlit | LitVariant.TwoSided,
+            LitVariant.Unlit | LitVariant.SoftDisc, LitVariant.Instanced | LitVariant.Unlit | LitVariant.SoftDisc,
+        };
+        var list = new List<LitVariant>();
+        foreach (var fog in fogs)
+            foreach (var use in uses) list.Add(fog | use);
+        return list.ToArray();
     }
 
     void Count(RaylibMeshCache.GpuMesh gpu, int count)

@@ -1,4 +1,5 @@
-// The UI on raylib: uploads the atlas (mipmapped, trilinear), loads the two faces, draws the
+// The UI on raylib: uploads the atlas and the two faces (prepared with their mipmaps on worker
+// threads by UIPreload; trilinear), draws the
 // frame's UI draw list as textured quads and triangles in window pixels (clipped to the game
 // view), outlined lines from their cached textures (OutlinedLabels), and keeps one render texture
 // per world label. Labels are rendered with separate alpha
@@ -15,6 +16,13 @@ namespace BrawnDash.Engine.UI.Raylib;
 
 internal sealed unsafe class RaylibUIBackend : IUIBackend
 {
+    /// <summary>
+    /// World labels (re)rendered per frame at most: each waits for its glyphs and mipmaps (a few
+    /// milliseconds on a software rasteriser), and a row of finish walls brings a dozen at once.
+    /// The rest follow in the next frames, drawn once ready.
+    /// </summary>
+    const int WorldLabelsPerFrame = 2;
+
     // GL blend factors for drawing into label textures: colour over, alpha accumulated.
     const int GlSrcAlpha = 0x302, GlOneMinusSrcAlpha = 0x303, GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -30,35 +38,25 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
     Texture2D atlasTexture;
     readonly List<LabelTexture> labels = new();
     readonly OutlinedLabels outlined = new();
+    bool warmedLabels;
     readonly Vector3[] corners = new Vector3[4];
 
     public void Load()
     {
-        regular = RaylibFontFace.Load(FontLibrary.RegularFontPath, "regular");
-        bold = RaylibFontFace.Load(FontLibrary.BoldFontPath, "bold");
+        var prepared = UIPreload.Take();
+        regular = RaylibFontFace.Load(prepared.Regular, FontLibrary.RegularFontPath, "regular");
+        bold = RaylibFontFace.Load(prepared.Bold, FontLibrary.BoldFontPath, "bold");
         FontLibrary.SetMetrics(FontStyle.Normal, regular.metrics);
         FontLibrary.SetMetrics(FontStyle.Bold, bold.metrics);
 
         var atlas = UIAtlas.Default;
-        var pixels = atlas.GetPixels();
-        fixed (byte* p = pixels)
+        if (prepared.Atlas.Data != null)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = atlas.width,
-                Height = atlas.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            atlasTexture = RL.LoadTextureFromImage(image);
+            atlasTexture = RL.LoadTextureFromImage(prepared.Atlas);
+            RL.UnloadImage(prepared.Atlas);
         }
         if (atlasTexture.Id == 0) Log.Warning("The UI atlas texture could not be created; sprites draw white");
-        else
-        {
-            RL.GenTextureMipmaps(ref atlasTexture);
-            RL.SetTextureFilter(atlasTexture, TextureFilter.Trilinear);
-        }
+        else RL.SetTextureFilter(atlasTexture, TextureFilter.Trilinear);
         atlas.texture = atlasTexture;
     }
 
@@ -83,7 +81,6 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
     {
         if (list.CommandCount == 0) return;
         Rlgl.DrawRenderBatchActive();
-        outlined.Prepare(list, regular, bold);
         Rlgl.DisableBackfaceCulling();
         RL.BeginScissorMode(Screen.viewportX, Screen.viewportY, Screen.width, Screen.height);
         var vertices = list.Vertices;
@@ -159,14 +156,18 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         face.DrawGlyphs(run.text, run.start, run.length, origin, right, down, run.pixelSize, ToBytes(run.color));
     }
 
+    public void PrepareLabels(UIDrawList list) => outlined.Prepare(list, regular, bold);
+
     // ---- World labels -------------------------------------------------------------------
 
     public void PrepareWorldTexts(List<WorldText> texts)
     {
-        for (int i = 0; i < texts.Count; i++)
+        int rendered = 0;
+        for (int i = 0; i < texts.Count && rendered < WorldLabelsPerFrame; i++)
         {
             var t = texts[i];
             if (t.backendData is LabelTexture l && l.version == t.contentVersion) continue;
+            rendered++;
             try { Render(t); }
             catch (Exception e) { Log.Exception(e, "Rendering world text '" + t.text + "'"); }
         }
@@ -266,6 +267,30 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Size of the throwaway label texture of the warm-up, pixels (not a power of two, as labels are not).</summary>
+    const int WarmLabelWidth = 150, WarmLabelHeight = 70;
+
+    public bool WarmUpStep()
+    {
+        if (warmedLabels || bold == null) return false;
+        warmedLabels = true;
+        // The first mipmapped label texture made the software rasteriser build its mipmap path: once, here.
+        var target = RL.LoadRenderTexture(WarmLabelWidth, WarmLabelHeight);
+        if (target.Id == 0) return false;
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        bold.DrawGlyphs("A", 0, 1, Vector2.Zero, Vector2.UnitX, Vector2.UnitY, WarmLabelHeight, new RColor(255, 255, 255, 255));
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        var tex = target.Texture;
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        RL.UnloadRenderTexture(target);
+        return false;
     }
 
     public void ReleaseWorldText(WorldText text)
