@@ -79,6 +79,7 @@ public static class RenderSystem
         EngineLoop.AddHook(FramePhase.Render, Frame, order: 0);
         EngineLoop.OnReset(Reset);
         EngineLoop.OnReset(RenderPipeline.Reset);
+        SceneManager.AddSceneState(RenderSettings.Capture, RenderSettings.Restore);
         if (backend.HasDevice) RenderPipeline.MarkDeviceReady();
     }
 

@@ -20,6 +20,13 @@ internal sealed unsafe class OutlinedLabels
     /// <summary>Room round the line's box for glyphs that overhang it, as a share of the line height.</summary>
     const float OverhangShare = 0.2f;
 
+    /// <summary>
+    /// Frames a line's text must hold still before it is cached again after changing on two
+    /// frames running (a ticking counter): until then it is drawn glyph by glyph, since rendering
+    /// a texture every frame costs more than drawing the glyphs.
+    /// </summary>
+    const int SettleFrames = 10;
+
     /// <summary>Frames a label texture may go undrawn before it is freed.</summary>
     const int IdleFrames = 180;
 
@@ -45,6 +52,9 @@ internal sealed unsafe class OutlinedLabels
         public Vector2 shadowLocal;
         public int pad;
         public int lastFrame;
+        public int changedFrame = -100;
+        /// <summary>Changing every frame: drawn directly until it settles.</summary>
+        public bool busy;
     }
 
     readonly Dictionary<(Graphic, int), Entry> entries = new();
@@ -76,7 +86,19 @@ internal sealed unsafe class OutlinedLabels
                 e.lastFrame = frame;
                 bool sizeHeld = MathF.Abs(run.pixelSize - e.lastSize) < 0.01f;
                 e.lastSize = run.pixelSize;
-                if (Matches(e, run, out var key) && (sizeHeld ? MathF.Abs(run.pixelSize - e.renderedSize) < 0.01f : e.target.Id != 0)) continue;
+                bool same = Matches(e, run, out var key);
+                if (!same && e.target.Id != 0)
+                {
+                    if (e.changedFrame == frame - 1) e.busy = true;
+                    e.changedFrame = frame;
+                }
+                if (e.busy)
+                {
+                    if (frame - e.changedFrame < SettleFrames) continue;
+                    e.busy = false;
+                    same = false;
+                }
+                if (same && (sizeHeld ? MathF.Abs(run.pixelSize - e.renderedSize) < 0.01f : e.target.Id != 0)) continue;
                 try { Render(e, run, key, face); }
                 catch (Exception ex) { Log.Exception(ex, "Rendering a label"); }
             }
@@ -148,7 +170,7 @@ internal sealed unsafe class OutlinedLabels
     /// <summary>Draws a prepared line with its top-left line-box corner at origin (window pixels), along right and down.</summary>
     public bool Draw(Graphic source, int line, in UITextRun run, Vector2 origin, Vector2 right, Vector2 down)
     {
-        if (!entries.TryGetValue((source, line), out var e) || e.target.Id == 0) return false;
+        if (!entries.TryGetValue((source, line), out var e) || e.target.Id == 0 || e.busy) return false;
         float scale = run.pixelSize / e.renderedSize;
         float w = e.target.Texture.Width * scale, h = e.target.Texture.Height * scale;
         var topLeft = origin - (right + down) * (e.pad * scale);
