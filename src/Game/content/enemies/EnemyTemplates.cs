@@ -25,7 +25,7 @@ public static class EnemyTemplates
     const float CivilianScaleMin = 0.8f, CivilianScaleMax = 0.97f;
 
     /// <summary>The body trigger at scale 1: centre height and size, units.</summary>
-    const float TriggerHeight = 2.2f, TriggerWidth = 1.3f, TriggerDepth = 1f;
+    const float TriggerHeight = 2.2f, TriggerWidth = 1.3f, TriggerDepth = 1.6f;
 
     /// <summary>Running speeds of the two runners, units per second: the bruiser lumbers.</summary>
     const float ThugRunMin = 10f, ThugRunMax = 20f, BruiserRunMin = 8f, BruiserRunMax = 14f;

@@ -64,10 +64,10 @@ public static class Beats
     /// <summary>A heap of boxes in one lane (rage on contact) with gems behind it.</summary>
     public static PieceContent Boxes(ObstacleType heap, int lane) => Piece(Block(heap, lane, 10f), Gems(lane, 15f, 4));
 
-    /// <summary>An enemy in one lane, facing the runner, with gems on the others.</summary>
+    /// <summary>An enemy in one lane, facing the runner, a small pickup in front of it to pay for the smash, gems on the other lanes.</summary>
     public static PieceContent Thug(ObstacleType enemy, int lane)
     {
-        var groups = new List<PlacerSpot[]> { Enemy(enemy, lane, 14f) };
+        var groups = new List<PlacerSpot[]> { Small(lane, 3f), Enemy(enemy, lane, 14f) };
         for (int other = L; other <= R; other++)
             if (other != lane) groups.Add(Gems(other, 5f, 5));
         return Piece(groups.ToArray());
@@ -79,21 +79,21 @@ public static class Beats
     /// <summary>The electrified wall: only a strong runner (or one in a rage) breaks it.</summary>
     public static PieceContent DeathGate() => Piece(Gems(C, 2f, 3), Spots.Wall(ObstacleType.DeathWall, 16f));
 
-    /// <summary>A gang of four bunched on a lane: smash the front one and its flying body bowls the rest over.</summary>
+    /// <summary>A gang of four bunched on a lane behind a small pickup: smash the front one and its flying body bowls the rest over.</summary>
     public static PieceContent ThugGang(int lane) => Piece(
         Enemy(ObstacleType.EnemyThug, lane, 12f),
         EnemyAt(ObstacleType.EnemyThug, Lane(lane) - 0.9f, 14.5f),
         EnemyAt(ObstacleType.EnemyThug, Lane(lane) + 0.9f, 14.5f),
         Enemy(ObstacleType.EnemyThug, lane, 17f),
-        Gems(lane, 2f, 3));
+        Small(lane, 3f));
 
-    /// <summary>A thug in every lane, the middle one a step ahead: one of them has to be smashed.</summary>
+    /// <summary>A thug in every lane, the middle one a step ahead, a small pickup before them: one of them has to be smashed.</summary>
     public static PieceContent ThugLine() => Piece(
         Enemy(ObstacleType.EnemyThug, L, 16f), Enemy(ObstacleType.EnemyThug, C, 13f), Enemy(ObstacleType.EnemyThug, R, 16f),
-        Gems(C, 2f, 3));
+        Small(C, 3f));
 
-    /// <summary>A crab thug shuffling across the road from one side, gems behind it: time the pass or smash it.</summary>
-    public static PieceContent CrabCrossing(int startLane) => Piece(Enemy(ObstacleType.EnemyThugCrab, startLane, 12f), Gems(C, 17f, 3));
+    /// <summary>A crab thug shuffling across the road from one side, a small pickup behind it: time the pass or smash it.</summary>
+    public static PieceContent CrabCrossing(int startLane) => Piece(Enemy(ObstacleType.EnemyThugCrab, startLane, 12f), Small(C, 19f));
 
     /// <summary>Two crab thugs crossing out of step, a pickup between them.</summary>
     public static PieceContent CrabPair() => Piece(

@@ -35,7 +35,7 @@ internal static class Level05
         Slalom(C, R),
         Boxes(RandomBoxes, R),
         Breather(),
-        PickupLane(SmallPower, C),
+        PickupLane(BigPower, C),
         Thug(EnemyThug, R),
         WallAhead(RandomFracturedFull),
         GemCarpet(),

@@ -57,6 +57,7 @@ internal static class Level08
         PickupTrio(BigPower, leftFirst: false),
         Dodge(LandSaw, R, chance: 0.5f),
         Zigzag(),
+        CrabPair(),
         PowerOrGems(L, R),
         GemCarpet(),
         Slalom(R, C),
