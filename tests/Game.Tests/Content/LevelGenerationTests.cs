@@ -99,8 +99,8 @@ public class LevelGenerationTests
                 var kind = (placer as ObstaclePlacer)?.type;
                 if (kind == ObstacleType.EnemyCivilian)
                 {
-                    // Bystanders on the sidewalks, turned to watch the road and the runner coming.
-                    Assert.InRange(MathF.Abs(lateral), TrackPieces.HalfWidth, BrawnDash.Game.Content.Track.Spots.SidewalkLateral + 1e-3f);
+                    // Bystanders off the road (on the sidewalks, in the stands), turned to watch the road and the runner coming.
+                    Assert.True(MathF.Abs(lateral) > TrackPieces.HalfWidth, where);
                     Assert.True(Vector3.Dot(forward, placer.transform.forward) < 0f, where);
                     continue;
                 }

@@ -30,8 +30,12 @@ public static class EnemyTemplates
     /// <summary>Running speeds of the two runners, units per second: the bruiser lumbers.</summary>
     const float ThugRunMin = 10f, ThugRunMax = 20f, BruiserRunMin = 8f, BruiserRunMax = 14f;
 
-    /// <summary>Knock-away multipliers at power progress 0 and 1: a stronger hero throws further, the bruiser flies less.</summary>
-    const float ThugPushMin = 1f, ThugPushMax = 1.6f, BruiserPushMin = 0.85f, BruiserPushMax = 1.3f;
+    /// <summary>
+    /// Knock-away multipliers at power progress 0 and 1: the body always leaves faster than the
+    /// runner follows (about 30 units a second at the least), a stronger hero throws further, the
+    /// bruiser flies less.
+    /// </summary>
+    const float ThugPushMin = 1.6f, ThugPushMax = 2.4f, BruiserPushMin = 1.3f, BruiserPushMax = 2f;
 
     /// <summary>The strike layer moves the spine and everything above it.</summary>
     static readonly BoneMask UpperBody = new BoneMask().Add(Spine, includeChildren: true);
@@ -76,6 +80,7 @@ public static class EnemyTemplates
         var model = new EnemyModel(root.transform, look, colors, looks.Range(CivilianScaleMin, CivilianScaleMax));
         civilian._animPlayer = model.Player;
         civilian._actionMask = UpperBody;
+        model.Root.AddComponent<EnemyAnimationCulling>().player = model.Player;
         civilian.cheerState.AddRange(new[]
         {
             AnimatorState.Cheering1, AnimatorState.Cheering2, AnimatorState.Cheering3, AnimatorState.Cheering4, AnimatorState.Cheering5,

@@ -79,12 +79,15 @@ public static class Beats
     /// <summary>The electrified wall: only a strong runner (or one in a rage) breaks it.</summary>
     public static PieceContent DeathGate() => Piece(Gems(C, 2f, 3), Spots.Wall(ObstacleType.DeathWall, 16f));
 
-    /// <summary>A gang of four bunched on a lane behind a small pickup: smash the front one and its flying body bowls the rest over.</summary>
+    /// <summary>
+    /// A gang of four queued up a lane behind a small pickup: they charge in file, so the front one's
+    /// flying body runs straight into the rest and bowls them over.
+    /// </summary>
     public static PieceContent ThugGang(int lane) => Piece(
         Enemy(ObstacleType.EnemyThug, lane, 12f),
-        EnemyAt(ObstacleType.EnemyThug, Lane(lane) - 0.9f, 14.5f),
-        EnemyAt(ObstacleType.EnemyThug, Lane(lane) + 0.9f, 14.5f),
-        Enemy(ObstacleType.EnemyThug, lane, 17f),
+        EnemyAt(ObstacleType.EnemyThug, Lane(lane) - 0.3f, 14.5f),
+        EnemyAt(ObstacleType.EnemyThug, Lane(lane) + 0.3f, 17f),
+        Enemy(ObstacleType.EnemyThug, lane, 19.5f),
         Small(lane, 3f));
 
     /// <summary>A thug in every lane, the middle one a step ahead, a small pickup before them: one of them has to be smashed.</summary>
