@@ -92,7 +92,7 @@ internal static class CivilianLooks
         return new EnemyLook.Part[]
         {
             new(Hips, Build(name + ".Hips", hips), EnemyLook.Slot.Bottom),
-            new(Spine, Build(name + ".Waist", b => Ball(b, new(0f, 0.05f, 0f), new(0.5f, 0.38f, 0.36f), White)), topSlot),
+            new(Spine, BuildNearOnly(name + ".Waist", b => Ball(b, new(0f, 0.05f, 0f), new(0.5f, 0.38f, 0.36f), White)), topSlot),
             new(Chest, Build(name + ".Torso", top), topSlot),
             new(Head, BareHead, EnemyLook.Slot.Skin),
             new(Head, Build(name + ".Hair", hair), EnemyLook.Slot.Hair),
@@ -113,30 +113,30 @@ internal static class CivilianLooks
         Disc(b, new(0f, 0.57f, 0f), new(0.22f, 0.08f, 0.2f), Shade);
     }
 
-    static Mesh? head;
-    static Mesh[]? forearm, bareShin, trouserShin;
+    static EnemyShape? head;
+    static EnemyShape[]? forearm, bareShin, trouserShin;
 
     /// <summary>Bare head and face; the hair is its own part on the same bone.</summary>
-    static Mesh BareHead => head ??= Build("Civilian.Head", b =>
+    static EnemyShape BareHead => head ??= Build("Civilian.Head", b =>
     {
         Ball(b, new(0f, 0.21f, 0f), new(0.38f, 0.42f, 0.38f), White);
         Face(b, 0.24f, 0.185f, -8f, Ink, 0.09f);
         for (float s = -1f; s <= 1f; s += 2f) Ball(b, new(s * 0.19f, 0.2f, 0f), new(0.06f, 0.1f, 0.08f), Shade);
     });
 
-    static Mesh[] Forearm => forearm ??= Sided("Civilian.Forearm", (b, s) =>
+    static EnemyShape[] Forearm => forearm ??= Sided("Civilian.Forearm", (b, s) =>
     {
         Pill(b, new(0f, -0.17f, 0f), new(0.18f, 0.19f, 0.18f), White);
         Ball(b, new(0f, -0.41f, 0.01f), new(0.17f, 0.17f, 0.19f), White);
     });
 
-    static Mesh[] BareShin => bareShin ??= Sided("Civilian.BareShin", (b, s) =>
+    static EnemyShape[] BareShin => bareShin ??= Sided("Civilian.BareShin", (b, s) =>
     {
         Pill(b, new(0f, -0.15f, 0f), new(0.2f, 0.19f, 0.2f), White);
         Shoe(b);
     });
 
-    static Mesh[] TrouserShin => trouserShin ??= Sided("Civilian.TrouserShin", (b, s) =>
+    static EnemyShape[] TrouserShin => trouserShin ??= Sided("Civilian.TrouserShin", (b, s) =>
     {
         Pill(b, new(0f, -0.15f, 0f), new(0.25f, 0.19f, 0.25f), White);
         Shoe(b);

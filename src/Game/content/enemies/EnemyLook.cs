@@ -1,5 +1,3 @@
-using BrawnDash.Engine.Rendering;
-
 namespace BrawnDash.Game.Content.Enemies;
 
 /// <summary>
@@ -12,7 +10,7 @@ internal sealed class EnemyLook
     /// <summary>Which per-instance colour a part takes; None keeps its modelled colours.</summary>
     public enum Slot { None, Skin, Top, Bottom, Hair }
 
-    public readonly record struct Part(string Bone, Mesh Mesh, Slot Tint);
+    public readonly record struct Part(string Bone, EnemyShape Shape, Slot Tint);
 
     public string Name { get; }
     public IReadOnlyList<Part> Parts { get; }

@@ -10,8 +10,8 @@ namespace BrawnDash.Game.Content.Enemies;
 
 /// <summary>
 /// An enemy's model under its move root: the character's skeleton (the same bone names and bind
-/// offsets, so every clip fits), a look's parts on its bones tinted with this copy's colours, the
-/// blob shadow under the hips, the animation player and the foot-step receiver.
+/// offsets, so every clip fits), a look's parts on its bones tinted with this copy's colours (near
+/// and far meshes), the blob shadow under the hips, the animation player and the foot-step receiver.
 /// </summary>
 internal sealed class EnemyModel
 {
@@ -63,12 +63,20 @@ internal sealed class EnemyModel
             AddBone(skeleton, left ? FootL : FootR, shin, FootOffset);
         }
 
-        for (int i = 0; i < look.Parts.Count; i++)
+        var detail = Root.AddComponent<EnemyDetail>();
+        int count = look.Parts.Count;
+        detail.renderers = new SkinnedMeshRenderer[count];
+        detail.nearMeshes = new Mesh[count];
+        detail.farMeshes = new Mesh[count];
+        for (int i = 0; i < count; i++)
         {
             var part = look.Parts[i];
             var go = new GameObject(part.Bone + " mesh", bones[part.Bone]);
             var renderer = go.AddComponent<SkinnedMeshRenderer>();
-            renderer.sharedMesh = part.Mesh;
+            renderer.sharedMesh = part.Shape.Near;
+            detail.renderers[i] = renderer;
+            detail.nearMeshes[i] = part.Shape.Near;
+            detail.farMeshes[i] = part.Shape.Far;
             renderer.sharedMaterial = CharacterPalette.Body;
             var tint = colors.Of(part.Tint);
             if (tint != Color.White) renderer.color = tint;

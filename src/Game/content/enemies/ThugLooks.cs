@@ -37,7 +37,7 @@ internal static class ThugLooks
     /// <summary>The running thug of the first pack: hood up, bandana, jeans and white sneakers.</summary>
     public static EnemyLook Hooded => hooded ??= new EnemyLook("Hooded",
         Parts(Build("Hooded.Hips", b => Pelvis(b, Jeans, Ink)),
-            Build("Hooded.Waist", b => { Ball(b, new(0f, 0.05f, 0f), new(0.58f, 0.42f, 0.42f), Hoodie); Block(b, new(0f, -0.02f, 0.19f), new(0.34f, 0.16f, 0.06f), HoodieLining); }),
+            BuildNearOnly("Hooded.Waist", b => { Ball(b, new(0f, 0.05f, 0f), new(0.58f, 0.42f, 0.42f), Hoodie); Block(b, new(0f, -0.02f, 0.19f), new(0.34f, 0.16f, 0.06f), HoodieLining); }),
             Build("Hooded.Torso", b => Torso(b, Hoodie, 0.8f, Skin, hood: true)),
             Build("Hooded.Head", HoodedHead),
             Sided("Hooded.UpperArm", (b, s) => Pill(b, new(0f, -0.2f, 0f), new(0.25f, 0.22f, 0.25f), Hoodie)),
@@ -48,7 +48,7 @@ internal static class ThugLooks
     /// <summary>The heavy of the second pack: bald and bearded, dark shades, a tank top over a barrel chest, cargo trousers and boots.</summary>
     public static EnemyLook Bruiser => bruiser ??= new EnemyLook("Bruiser",
         Parts(Build("Bruiser.Hips", b => Pelvis(b, Cargo, Ink)),
-            Build("Bruiser.Waist", b => Ball(b, new(0f, 0.06f, 0.03f), new(0.7f, 0.48f, 0.52f), Tank)),
+            BuildNearOnly("Bruiser.Waist", b => Ball(b, new(0f, 0.06f, 0.03f), new(0.7f, 0.48f, 0.52f), Tank)),
             Build("Bruiser.Torso", b =>
             {
                 Torso(b, Tank, 0.98f, DarkSkin, hood: false);
@@ -64,7 +64,7 @@ internal static class ThugLooks
     /// <summary>The crab thug: red tracksuit with white stripes, a cap on backwards and big boxing gloves held up like claws.</summary>
     public static EnemyLook Crab => crab ??= new EnemyLook("Crab",
         Parts(Build("Crab.Hips", b => Pelvis(b, Track, TrackStripe)),
-            Build("Crab.Waist", b => Ball(b, new(0f, 0.06f, 0f), new(0.6f, 0.42f, 0.42f), Track)),
+            BuildNearOnly("Crab.Waist", b => Ball(b, new(0f, 0.06f, 0f), new(0.6f, 0.42f, 0.42f), Track)),
             Build("Crab.Torso", b =>
             {
                 Torso(b, Track, 0.86f, Skin, hood: false);
@@ -83,7 +83,7 @@ internal static class ThugLooks
             Sided("Crab.Shin", (b, s) => Shin(b, Track, TrackStripe, Sneaker, SneakerSole, 0.26f))));
 
     /// <summary>The look's parts on their bones; sided meshes come left then right.</summary>
-    static EnemyLook.Part[] Parts(Mesh hips, Mesh waist, Mesh torso, Mesh head, Mesh[] upper, Mesh[] fore, Mesh[] thigh, Mesh[] shin) => new EnemyLook.Part[]
+    static EnemyLook.Part[] Parts(EnemyShape hips, EnemyShape waist, EnemyShape torso, EnemyShape head, EnemyShape[] upper, EnemyShape[] fore, EnemyShape[] thigh, EnemyShape[] shin) => new EnemyLook.Part[]
     {
         new(Hips, hips, EnemyLook.Slot.None), new(Spine, waist, EnemyLook.Slot.None),
         new(Chest, torso, EnemyLook.Slot.None), new(Head, head, EnemyLook.Slot.None),
