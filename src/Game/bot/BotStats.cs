@@ -15,6 +15,9 @@ public sealed class BotStats
     public int UpgradesBought { get; internal set; }
     /// <summary>Gems picked up over every run that ended.</summary>
     public int GemsCollected { get; internal set; }
+    /// <summary>Thugs and crab thugs knocked down on the road, by the character or by a flying body.</summary>
+    public int ThugsSmashed { get; internal set; }
+    public int CrabsSmashed { get; internal set; }
 
     /// <summary>One line: levels won and failed, coins and player level (read from the save), and the rest.</summary>
     public string Summary(int coins, int playerLevel)
@@ -22,7 +25,7 @@ public sealed class BotStats
         var c = CultureInfo.InvariantCulture;
         return string.Create(c,
             $"BrawnDash bot: {LevelsWon} levels won, {LevelsFailed} failed; {coins} coins; player level {playerLevel}; " +
-            $"{RunsStarted} runs started, {GemsCollected} gems, {Claims} claims, {Restarts} restarts, {AdvertsClosed} adverts closed, " +
+            $"{RunsStarted} runs started, {GemsCollected} gems, {ThugsSmashed} thugs and {CrabsSmashed} crab thugs smashed, {Claims} claims, {Restarts} restarts, {AdvertsClosed} adverts closed, " +
             $"{RatePromptsAnswered} rate prompts answered, {UpgradesBought} upgrades bought.");
     }
 }

@@ -5,8 +5,8 @@ namespace BrawnDash.Game.Bot;
 /// to now and up to two later moves, each once an item is passed (so a slalom of pickups, or a
 /// wait beside a block before crossing, is one plan); a lane's score is that of its best plan. A plan runs through the
 /// items in order of distance with the power the character would have by then: gems and pickups
-/// score, a wall scores when the power (or rage) breaks it and ends the plan with a failure
-/// otherwise, blocks cost a little. The sideways moves take time, so items close ahead are judged
+/// score, a wall or a thug scores when the power (or rage) breaks it and ends the plan with a
+/// failure otherwise, blocks cost a little; a crab thug is met where its walk will have taken it. The sideways moves take time, so items close ahead are judged
 /// where the character will be on its way. Pure arithmetic: no scene access, no allocation.
 /// </summary>
 public sealed class LanePlanner
@@ -146,8 +146,9 @@ public sealed class LanePlanner
             float from = good ? item.AlongMin + r : item.AlongMin;
             float to = good ? item.AlongMax + r : item.AlongMax + 2f * r;
             float margin = good ? CollectMargin : AvoidMargin;
-            if (!item.Overlaps(way.At(from), r, margin) && !item.Overlaps(way.At((from + to) * 0.5f), r, margin) &&
-                !item.Overlaps(way.At(to), r, margin))
+            float mid = (from + to) * 0.5f;
+            if (!item.OverlapsAfter(from / speed, way.At(from), r, margin) && !item.OverlapsAfter(mid / speed, way.At(mid), r, margin) &&
+                !item.OverlapsAfter(to / speed, way.At(to), r, margin))
                 continue;
             float at = MathF.Max(item.AlongMin, 0f);
 
@@ -163,6 +164,8 @@ public sealed class LanePlanner
                     break;
                 case TrackItemKind.Wall:
                 case TrackItemKind.DeathWall:
+                case TrackItemKind.Thug:
+                case TrackItemKind.Crab:
                     if (!rage && power < item.Threshold) return total - FailCost;
                     total += WallValue * weight;
                     if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);

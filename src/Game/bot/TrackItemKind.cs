@@ -17,4 +17,8 @@ public enum TrackItemKind
     FinishWall,
     /// <summary>Any other obstacle or enemy: best kept away from.</summary>
     Other,
+    /// <summary>A running thug: smashed with enough power (or in rage), else the run fails.</summary>
+    Thug,
+    /// <summary>A crab thug: like a thug, but shuffling across the road (see the item's drift).</summary>
+    Crab,
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
 
@@ -29,6 +30,8 @@ public sealed class TrackScout
         public SpotKind Kind;
         public Component? Placer;
         public Component? Built;
+        /// <summary>The enemy built here has been seen knocked down (counted once).</summary>
+        public bool Down;
         public readonly List<Collider> Triggers = new(2);
     }
 
@@ -54,6 +57,10 @@ public sealed class TrackScout
         for (int i = 0; i < PooledViews; i++) freeViews.Push(new PieceView());
         for (int i = 0; i < PooledSpots; i++) freeSpots.Push(new Spot());
     }
+
+    /// <summary>Thugs and crab thugs seen knocked down, smashed or bowled over, since the scout was made.</summary>
+    public int ThugsDown { get; private set; }
+    public int CrabsDown { get; private set; }
 
     /// <summary>Pieces currently watched.</summary>
     public int WatchedPieces => views.Count;
@@ -95,6 +102,7 @@ public sealed class TrackScout
             {
                 if (!Describe(spots[s], table, out var item)) continue;
                 if (!Measure(spots[s], path, characterDistance + characterFront, ref item)) continue;
+                if (spots[s].Built is ObstacleEnemyCrab crab) ReadWalk(crab, path, ref item);
                 if (item.AlongMax < 0f || item.AlongMin > lookAhead) continue;
                 Insert(items, item);
             }
@@ -122,6 +130,7 @@ public sealed class TrackScout
         if (!ReferenceEquals(built, spot.Built))
         {
             spot.Built = built;
+            spot.Down = false;
             GatherTriggers(spot);
         }
 
@@ -157,11 +166,51 @@ public sealed class TrackScout
             case ObstacleBrickWallFinish:
                 item.Kind = TrackItemKind.FinishWall;
                 break;
+            case ObstacleEnemyBase thug:
+                if (thug.CurrentState == ObstacleEnemyBase.EnemyState.Dead) return CountDown(spot, crab: false);
+                item.Kind = TrackItemKind.Thug;
+                if (table != null) { item.Power = table.hitEnemyPower; item.Threshold = MathF.Abs(table.hitEnemyPower); }
+                break;
+            case ObstacleEnemyCrab crab:
+                if (crab.CurrentState == ObstacleEnemyCrab.EnemyStateCrab.Dead) return CountDown(spot, crab: true);
+                item.Kind = TrackItemKind.Crab;
+                if (table != null) { item.Power = table.hitEnemyPower; item.Threshold = MathF.Abs(table.hitEnemyPower); }
+                break;
+            case ObstacleEnemyCivilian:
+                return false;
             default:
                 item.Kind = TrackItemKind.Other;
                 break;
         }
         return true;
+    }
+
+    /// <summary>A knocked-down enemy is no longer in the way; the first sight of it is counted.</summary>
+    bool CountDown(Spot spot, bool crab)
+    {
+        if (spot.Down) return false;
+        spot.Down = true;
+        if (crab) CrabsDown++;
+        else ThugsDown++;
+        return false;
+    }
+
+    /// <summary>
+    /// A crab thug's walk across the path: its turning points and its speed, the average of a
+    /// crossing, towards the turning point it walks to now (none once it stopped there).
+    /// </summary>
+    static void ReadWalk(ObstacleEnemyCrab crab, TrackPath path, ref TrackItem item)
+    {
+        var move = crab.moveRoot;
+        if (move == null || crab.maxMoveTime <= 0f) return;
+        var root = crab.transform;
+        var pose = path.Sample(path.ClosestDistance(root.position));
+        float centre = Vector3.Dot(root.position - pose.Position, pose.Right);
+        float sign = Vector3.Dot(root.right, pose.Right) < 0f ? -1f : 1f;
+        item.DriftLow = centre - crab.maxMove;
+        item.DriftHigh = centre + crab.maxMove;
+        float toGo = crab.CrossingTarget - move.localPosition.X;
+        item.Drift = MathF.Abs(toGo) < 0.01f ? 0f : MathF.Sign(toGo) * sign * 2f * crab.maxMove / crab.maxMoveTime;
     }
 
     /// <summary>The object's trigger volumes: an obstacle's are those that report to it; a pickup's are its own.</summary>
@@ -305,6 +354,7 @@ public sealed class TrackScout
         spot.Kind = kind;
         spot.Placer = placer;
         spot.Built = null;
+        spot.Down = false;
         spot.Triggers.Clear();
         return spot;
     }

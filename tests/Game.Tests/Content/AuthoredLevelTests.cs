@@ -102,7 +102,9 @@ public class AuthoredLevelTests
             {
                 string where = $"level {plan.Number} piece {piece}: {spot}";
                 Assert.InRange(spot.Distance, 0f, TrackPieces.PieceLength - 0.5f);
-                Assert.True(MathF.Abs(spot.Lateral) <= TrackPieces.HalfWidth, where);
+                // Bystanders watch from the sidewalks; everything else stands on the road.
+                float reach = spot.Obstacle == ObstacleType.EnemyCivilian ? BrawnDash.Game.Content.Track.Spots.SidewalkLateral : TrackPieces.HalfWidth;
+                Assert.True(MathF.Abs(spot.Lateral) <= reach, where);
                 if (spot.Kind is SpotKind.Gem or SpotKind.Power) Assert.True(MathF.Abs(spot.Lateral) <= laneMax + 1e-4f, where);
                 if (spot.Kind == SpotKind.Obstacle) Assert.True(Enum.IsDefined(spot.Obstacle), where);
                 Assert.InRange(spot.SpawnChance, 0.05f, 1f);
@@ -148,6 +150,7 @@ public class AuthoredLevelTests
     {
         var table = new PowerAddData();
         float power = new LevelData().CurrentPower;
+        int enemyPiece = -1;
         foreach (var (spot, piece) in Spots(Levels.Plans[index]).OrderBy(x => x.piece).ThenBy(x => x.spot.Distance))
         {
             if (spot.Kind == SpotKind.Power)
@@ -155,6 +158,10 @@ public class AuthoredLevelTests
                 power = Math.Min(100f, power + (spot.Power == PowerLootType.Big ? table.bigPowerLoot : table.smallPowerLoot));
                 continue;
             }
+            // The runner smashes one enemy of a piece: the rest of a gang or a line is bowled over or passed by.
+            bool enemy = spot.Obstacle is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab;
+            if (enemy && enemyPiece == piece) continue;
+            if (enemy) enemyPiece = piece;
             float need = Need(spot, table);
             Assert.True(power >= need, $"level {index + 1} piece {piece}: {spot.Obstacle} needs {need}, the runner has {power}");
             power -= need;

@@ -94,12 +94,21 @@ public class LevelGenerationTests
                 float lateral = TrackProbe.Lateral(piece, local);
                 float along = TrackProbe.Along(piece, local);
                 string where = $"{piece.name} {placer.gameObject.name} at {along:0.0}/{lateral:0.00}";
-                Assert.True(MathF.Abs(lateral) <= TrackPieces.HalfWidth, where);
                 Assert.InRange(along, 0f, piece.length);
-                Assert.Equal(0f, placer.transform.position.Y, 3);
-                // Facing along the track where the placer stands.
                 var forward = generator.Path.Sample(generator.Path.ClosestDistance(placer.transform.position)).Forward;
-                Assert.True(Vector3.Dot(forward, placer.transform.forward) > 0.999f, where);
+                var kind = (placer as ObstaclePlacer)?.type;
+                if (kind == ObstacleType.EnemyCivilian)
+                {
+                    // Bystanders off the road (on the sidewalks, in the stands), turned to watch the road and the runner coming.
+                    Assert.True(MathF.Abs(lateral) > TrackPieces.HalfWidth, where);
+                    Assert.True(Vector3.Dot(forward, placer.transform.forward) < 0f, where);
+                    continue;
+                }
+                Assert.True(MathF.Abs(lateral) <= TrackPieces.HalfWidth, where);
+                Assert.Equal(0f, placer.transform.position.Y, 3);
+                // Facing along the track where the placer stands; thugs and crabs face the runner.
+                float facing = kind is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab ? -1f : 1f;
+                Assert.True(Vector3.Dot(forward, placer.transform.forward) * facing > 0.999f, where);
                 if (placer is LootGemPlacer or LootPowerPlacer) Assert.True(MathF.Abs(lateral) <= laneMax + 1e-3f, where);
                 if (placer is ObstaclePlacer o)
                 {

@@ -9,12 +9,15 @@ namespace BrawnDash.Game.Tests.Obstacles;
 
 public class PlacementTests
 {
-    /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, enemies).</summary>
+    /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, the duel), or to the enemy packs.</summary>
     static readonly ObstacleType[] NotHere =
     {
         ObstacleType.None, ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle,
         ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyArmwrestler, ObstacleType.EnemyCivilian,
     };
+
+    /// <summary>The enemy kinds every pack holds; the civilians have no trigger (they ignore touches).</summary>
+    static readonly ObstacleType[] PackKinds = { ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyCivilian };
 
     [Fact]
     public void ASpawnChanceOfZeroNeverBuildsAndOneAlwaysDoes()
@@ -88,7 +91,6 @@ public class PlacementTests
 
     [Theory]
     [InlineData(ObstacleType.BrickWall)]
-    [InlineData(ObstacleType.EnemyThug)]
     public void AKindWithoutTemplatesLogsAndLeavesTheSpotEmpty(ObstacleType type)
     {
         using var game = new GameHarness();
@@ -125,7 +127,21 @@ public class PlacementTests
         Assert.True(catalogue._guesWall.TrueForAll(d => d.obstaclesPack.Count > 0));
         Assert.NotEmpty(catalogue._finishWalls);
         foreach (var t in catalogue._finishWalls) AssertTouchable(t.Instantiate());
-        Assert.Empty(catalogue._enemiesPacks);
+        foreach (var pack in new[] { EnemyPackType.None, EnemyPackType.Default, EnemyPackType.Alien })
+        {
+            var data = catalogue._enemiesPacks.Find(p => p.type == pack);
+            Assert.True(data != null, "no enemy pack " + pack);
+            foreach (var kind in PackKinds)
+            {
+                var templates = data!.packs.Find(p => p.type == kind)?.obstaclesPack;
+                Assert.True(templates is { Count: > 0 }, pack + " has no " + kind);
+                foreach (var t in templates!)
+                {
+                    if (kind == ObstacleType.EnemyCivilian) Assert.Empty(t.Instantiate().gameObject.GetComponentsInChildren<TriggerListenerObstacle>());
+                    else AssertTouchable(t.Instantiate());
+                }
+            }
+        }
         var gem = catalogue.GetLootGemLink()!.Instantiate();
         Assert.True(gem.gameObject.GetComponent<Collider>() is { isTrigger: true });
     }

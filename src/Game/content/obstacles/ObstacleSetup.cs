@@ -1,5 +1,6 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -16,7 +17,7 @@ public static class ObstacleSetup
         return catalogue;
     }
 
-    /// <summary>Fills the catalogue. Enemy packs stay empty until the enemies exist.</summary>
+    /// <summary>Fills the catalogue.</summary>
     public static void Configure(ObstacleManager catalogue)
     {
         var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
@@ -53,6 +54,12 @@ public static class ObstacleSetup
             Entry(ObstacleType.SimpleCubeMedium, Blocks.Small, Blocks.Medium),
         });
 
+        // The default pack's hooded toughs, the second pack's bruisers; the remote value 0 (None) shows the default pack.
+        var thugs = EnemyPack(EnemyPackType.Default, EnemyTemplates.Thug);
+        var bruisers = EnemyPack(EnemyPackType.Alien, EnemyTemplates.Bruiser);
+        var noPack = new EnemiesPackData { type = EnemyPackType.None, packs = thugs.packs };
+        catalogue._enemiesPacks.AddRange(new[] { thugs, bruisers, noPack });
+
         catalogue._finishWalls.Add(FinishWalls.BrickWall);
         catalogue._gemLink = Pickups.Gem;
 
@@ -78,6 +85,17 @@ public static class ObstacleSetup
             Stock(EffectTemplates.WallDust, 8),
         });
     }
+
+    static EnemiesPackData EnemyPack(EnemyPackType type, Template<ObstacleBase> runner) => new()
+    {
+        type = type,
+        packs = new List<EnemiesPack>
+        {
+            new() { type = ObstacleType.EnemyThug, obstaclesPack = new List<Template<ObstacleBase>> { runner } },
+            new() { type = ObstacleType.EnemyThugCrab, obstaclesPack = new List<Template<ObstacleBase>> { EnemyTemplates.CrabThug } },
+            new() { type = ObstacleType.EnemyCivilian, obstaclesPack = new List<Template<ObstacleBase>> { EnemyTemplates.Civilian } },
+        },
+    };
 
     static EffectStock Stock(Template<ParticlesPoolObject> link, int count) => new() { link = link, count = count };
 

@@ -95,6 +95,7 @@ public static class TrackPieces
             Arches.Write(b, f, FinishLineDistance, FinishArchTop, FinishPillar, FinishBeam, chequered: true, random);
         });
         Arches.Label(piece.transform, new PieceFrame(piece), FinishLineDistance, FinishArchTop, "FINISH", BannerText).color = FinishPillar;
+        PieceBuilder.AddSpots(piece, StandCrowd(0f, PieceLength));
         var line = new GameObject("FinishTrigger", piece.transform);
         line.transform.localPosition = new Vector3(0f, FinishTriggerSize.Y * 0.5f, FinishLineDistance);
         var box = line.AddComponent<BoxCollider>();
@@ -133,9 +134,9 @@ public static class TrackPieces
                     }
                     Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
                 });
-                var spots = new PlacerSpot[FinishWallsPerPiece];
-                for (int i = 0; i < spots.Length; i++)
-                    spots[i] = new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f);
+                var spots = new List<PlacerSpot>(StandCrowd(0f, PieceLength));
+                for (int i = 0; i < FinishWallsPerPiece; i++)
+                    spots.Add(new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f));
                 PieceBuilder.AddSpots(piece, spots);
                 return piece;
             });
@@ -153,8 +154,18 @@ public static class TrackPieces
             Scenery.Write(b, f, 0f, EndWallDistance, PieceStyle.Stadium, random);
             EndWall(b, f, EndWallDistance);
         });
+        PieceBuilder.AddSpots(piece, StandCrowd(0f, EndWallDistance));
         return piece;
     });
+
+    /// <summary>Gap between the bystanders of a stand's front row, units.</summary>
+    const float CrowdSpacing = 2f;
+
+    /// <summary>Cheering bystanders along the front row of both stands between two distances.</summary>
+    static PlacerSpot[] StandCrowd(float s0, float s1) =>
+        Spots.Bystanders(-1, Scenery.FrontRowLateral, Scenery.FrontRowHeight, s0 + CrowdSpacing * 0.5f, s1 - CrowdSpacing * 0.5f, CrowdSpacing)
+            .Concat(Spots.Bystanders(1, Scenery.FrontRowLateral, Scenery.FrontRowHeight, s0 + CrowdSpacing * 0.25f, s1 - CrowdSpacing * 0.5f, CrowdSpacing))
+            .ToArray();
 
     /// <summary>The paved square of an arm-wrestling finish.</summary>
     public static readonly Template<TrackPiece> Plaza = new("Plaza", parent =>
