@@ -93,12 +93,15 @@ public class PlacementTests
     {
         using var game = new GameHarness();
         game.WaitForLevel();
+        var catalogue = ObstacleManager.Instance;
+        catalogue._simpleObstacle.RemoveAll(d => d.type == type || d.type == ObstacleType.OneDoorWall);
+        foreach (var pack in catalogue._enemiesPacks) pack.packs.RemoveAll(p => p.type == type);
         var placer = ObstacleStage.Placer(60f, type);
         game.StepFrames(1);
         Assert.Null(placer.CurrentObject);
         Assert.True(Log.Contains(LogLevel.Error, "No template for " + type + " in the obstacle catalogue."));
 
-        ObstacleManager.Instance._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
+        catalogue._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
         var empty = ObstacleStage.Placer(70f, ObstacleType.OneDoorWall);
         game.StepFrames(1);
         Assert.Null(empty.CurrentObject);
