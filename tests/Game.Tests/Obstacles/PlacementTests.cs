@@ -12,7 +12,7 @@ public class PlacementTests
     /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, enemies).</summary>
     static readonly ObstacleType[] NotHere =
     {
-        ObstacleType.None, ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle,
+        ObstacleType.None,
         ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyArmwrestler, ObstacleType.EnemyCivilian,
     };
 

@@ -13,8 +13,6 @@ namespace BrawnDash.Game.Content.Obstacles;
 /// </summary>
 public static class BrickWalls
 {
-    /// <summary>The bubbles float this far in front of the wall, units.</summary>
-    public const float SocketsAhead = 13f;
     /// <summary>
     /// Front of the passing trigger, units in front of the wall: the strike is centred four units
     /// ahead of the character, so touching this face puts the centre a little in front of the
@@ -23,7 +21,7 @@ public static class BrickWalls
     const float RightTriggerFront = 4.7f;
     /// <summary>Front of the deadly trigger, units in front of the wall: the character dies against its face.</summary>
     const float DeathTriggerFront = 1.4f;
-    const float TriggerDepth = 1f, TriggerHeight = 3.6f, TriggerMargin = 0.2f;
+    const float TriggerDepth = 1.6f, TriggerHeight = 3.6f, TriggerMargin = 0.2f;
     /// <summary>Hammer sign on the beam: its size and how far it stands above the beam, units.</summary>
     const float SignSize = 1.5f;
     const float FloorBehind = 4f, FloorAhead = 24f, FloorWidth = 14f;
@@ -41,7 +39,7 @@ public static class BrickWalls
 
         wall._rightTools.Add(ToolType.Hammer);
         wall._availableTools.AddRange(new[] { ToolType.Umbrella, ToolType.Extinguisher });
-        wall._toolsSockets.AddRange(Tools.Sockets(root.transform, SocketsAhead));
+        wall._toolsSockets.AddRange(Tools.Sockets(root.transform));
         wall._fxLink = EffectTemplates.BrickDebris;
 
         var size = new Vector3(design.width + TriggerMargin * 2f, TriggerHeight, TriggerDepth);

@@ -14,8 +14,6 @@ namespace BrawnDash.Game.Content.Obstacles;
 /// </summary>
 public static class DoorWalls
 {
-    /// <summary>The bubbles float this far in front of the doors, units.</summary>
-    public const float SocketsAhead = 13f;
     /// <summary>The doorway: width (the whole road the character can reach), door heights and thickness, units.</summary>
     const float DoorWidth = 8.4f, GateHeight = 5.1f, ShutterHeight = 2.95f, DoorDepth = 0.3f;
     /// <summary>The gatehouse frame: pillar width, pillar and lintel heights, depth, units.</summary>
@@ -25,7 +23,7 @@ public static class DoorWalls
     /// <summary>Size of the symbol on a gate door and on a shutter, units.</summary>
     const float GateSymbol = 2.5f, ShutterSymbol = 1.7f;
     /// <summary>The doorway's deadly trigger: its front in front of the door, depth and height, units.</summary>
-    const float TriggerFront = 1.3f, TriggerDepth = 1f, TriggerHeight = 3.6f;
+    const float TriggerFront = 1.3f, TriggerDepth = 1.6f, TriggerHeight = 3.6f;
 
     static readonly Color GateStone = Color.FromHex("#5A6B85");
     static readonly Color GateStoneDark = Color.FromHex("#44536B");
@@ -73,7 +71,7 @@ public static class DoorWalls
     /// <summary>The sockets and the doorway's trigger, the same for both walls.</summary>
     static void Finish(Transform root, ObstacleOneDoorBase wall)
     {
-        wall._toolsSockets.AddRange(Tools.Sockets(root, SocketsAhead));
+        wall._toolsSockets.AddRange(Tools.Sockets(root));
         var size = new Vector3(DoorWidth + 0.2f, TriggerHeight, TriggerDepth);
         wall.doorTriggerRoot = ObstacleParts.Trigger(root, wall, new Vector3(0f, TriggerHeight * 0.5f, TriggerDepth * 0.5f - TriggerFront), size, "DoorTrigger").transform;
     }

@@ -16,6 +16,11 @@ namespace BrawnDash.Game.Content.Obstacles;
 /// </summary>
 public static class Tools
 {
+    /// <summary>
+    /// The bubbles of a gate or door wall float this far in front of it, units: at a run's top
+    /// speed that is about half a second from the pick to the wall, time to see what it did.
+    /// </summary>
+    public const float SocketsAhead = 13f;
     /// <summary>Height of a bubble's centre above its socket, units.</summary>
     public const float FloatHeight = 1.7f;
     /// <summary>Diameter of the orb, units.</summary>
@@ -47,16 +52,16 @@ public static class Tools
     }
 
     /// <summary>
-    /// The bubble sockets of a gate or door wall: one on each lane of the road, this far in front
-    /// of the obstacle (units), so every bubble lies where the character can steer.
+    /// The bubble sockets of a gate or door wall: one on each lane of the road, SocketsAhead in
+    /// front of the obstacle, so every bubble lies where the character can steer.
     /// </summary>
-    public static List<Transform> Sockets(Transform obstacle, float ahead)
+    public static List<Transform> Sockets(Transform obstacle)
     {
         var sockets = new List<Transform>(Track.TrackPieces.Lanes.Length);
         foreach (float lane in Track.TrackPieces.Lanes)
         {
             var socket = new GameObject("ToolSocket", obstacle).transform;
-            socket.localPosition = new Vector3(lane, 0f, -ahead);
+            socket.localPosition = new Vector3(lane, 0f, -SocketsAhead);
             sockets.Add(socket);
         }
         return sockets;

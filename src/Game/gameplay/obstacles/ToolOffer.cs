@@ -65,7 +65,8 @@ public static class ToolOffer
                 }
                 type = pool[Engine.Core.Random.Range(0, pool.Count)];
             }
-            pool.Remove(type);
+            // Every copy goes, so a pool that names a tool twice still never offers it twice.
+            pool.RemoveAll(t => t == type);
             picks.Add(type);
         }
 
