@@ -322,6 +322,8 @@ public sealed class BotPlayer : Behaviour
             WallThreshold = ObstacleManager.HasInstance ? MathF.Abs(ObstacleManager.Instance.AddPowerData.hitWallPower) : 0f,
         };
         scout.Scan(generator.Pieces, path, follower.Distance, situation.HalfWidth, LookAhead, items);
+        Stats.RightPicks = scout.RightPicks;
+        Stats.WrongPicks = scout.WrongPicks;
         int lane = planner.Choose(situation, items, targetLane, hold: laneSeconds < LaneCommitSeconds);
         if (lane != targetLane) laneSeconds = 0f;
         targetLane = lane;

@@ -16,6 +16,11 @@ public struct TrackItem
     public float Power;
     /// <summary>Power needed to break it (walls), 0 for the rest.</summary>
     public float Threshold;
+    /// <summary>
+    /// The bit of the puzzle a bubble or puzzle belongs to, so a plan knows which pick opens which
+    /// wall; 0 on a puzzle whose pick is already lost.
+    /// </summary>
+    public int Group;
 
     public TrackItem(TrackItemKind kind, float alongMin, float alongMax, float lateralMin, float lateralMax, float power = 0f, float threshold = 0f)
     {

@@ -17,4 +17,10 @@ public enum TrackItemKind
     FinishWall,
     /// <summary>Any other obstacle or enemy: best kept away from.</summary>
     Other,
+    /// <summary>A tool bubble whose tool passes its puzzle (the item's group): the pick pays power and opens the way.</summary>
+    ToolRight,
+    /// <summary>A tool bubble of a decoy: picked first, it dooms its puzzle.</summary>
+    ToolWrong,
+    /// <summary>A brick wall or door wall: it fails the run unless its right tool was picked first (in rage too).</summary>
+    Puzzle,
 }
