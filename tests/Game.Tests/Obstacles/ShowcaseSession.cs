@@ -6,6 +6,7 @@ using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Rendering.Raylib;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Tests.Harness;
 using Xunit.Abstractions;
 
@@ -24,6 +25,9 @@ internal sealed class ShowcaseSession : IDisposable
     readonly string shotDirectory;
     readonly string profile = Path.Combine(Path.GetTempPath(), "brawndash-tests", Guid.NewGuid().ToString("N"));
 
+    /// <summary>The scripted finger the game reads.</summary>
+    public ScriptedInputDevice Input { get; } = new();
+
     public ShowcaseSession(ITestOutputHelper output, string shotFolder, string title)
     {
         this.output = output;
@@ -34,7 +38,7 @@ internal sealed class ShowcaseSession : IDisposable
         backend = new RaylibRenderBackend(window);
         try
         {
-            EngineRuntime.Boot(new EngineOptions { Seed = 5, Renderer = backend, InputDevice = new ScriptedInputDevice(), ProfileDirectory = profile, DeterministicPhysics = true });
+            EngineRuntime.Boot(new EngineOptions { Seed = 5, Renderer = backend, InputDevice = Input, ProfileDirectory = profile, DeterministicPhysics = true });
             Log.Echo = false;
             window.UpdateViewport();
             GameApp.Start();
@@ -72,6 +76,15 @@ internal sealed class ShowcaseSession : IDisposable
         Assert.True(backend.CaptureSucceeded, "capture failed: " + name);
         output.WriteLine("screenshot: " + path);
         return backend.CapturePixels!;
+    }
+
+    /// <summary>Starts the run as a player does, with a short drag on the waiting main screen.</summary>
+    public void DragToStart()
+    {
+        var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.6f);
+        Input.Drag(centre, centre + new Vector2(Screen.width * 0.05f, 0f), 6);
+        for (int i = 0; i < 60 && GameHarness.Character!.CurrentPlayerState != PlayersCharacter.PlayerState.Following; i++) EngineLoop.StepFrames(1);
+        Assert.Equal(PlayersCharacter.PlayerState.Following, GameHarness.Character!.CurrentPlayerState);
     }
 
     /// <summary>Pixels within a tolerance (0–255 per channel) of a colour.</summary>

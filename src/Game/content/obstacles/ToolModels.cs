@@ -23,9 +23,9 @@ public static class ToolModels
 
     static readonly Color Wood = Color.FromHex("#C98A4B");
     static readonly Color Grip = Color.FromHex("#2B2F3A");
-    static readonly Color SteelHead = Color.FromHex("#8E9AAD");
+    static readonly Color SteelHead = Color.FromHex("#A7B4C8");
     static readonly Color SteelFace = Color.FromHex("#D3DAE4");
-    static readonly Color SteelBand = Color.FromHex("#56627A");
+    static readonly Color SteelBand = Color.FromHex("#FFB21F");
     static readonly Color Canopy = Color.FromHex("#9B5CFF");
     static readonly Color CanopyFold = Color.FromHex("#7440DB");
     static readonly Color Handle = Color.FromHex("#3A2A24");
@@ -38,13 +38,27 @@ public static class ToolModels
     static readonly Color PadRim = Color.FromHex("#4A5273");
     static readonly Color Plaque = Color.FromHex("#FFFFFF");
 
-    static Mesh? hammer, umbrella, extinguisher, hammerSign;
+    static Mesh? hammer, umbrella, extinguisher, hammerSign, orbRim;
     static readonly Dictionary<ToolType, Mesh> keys = new(), buttons = new();
     static readonly Dictionary<ToolSymbol, Mesh> plates = new();
 
     public static Mesh Hammer => hammer ??= ObstacleParts.Merge("Hammer", BuildHammer);
     public static Mesh Umbrella => umbrella ??= ObstacleParts.Merge("Umbrella", BuildUmbrella);
     public static Mesh Extinguisher => extinguisher ??= ObstacleParts.Merge("Extinguisher", BuildExtinguisher);
+
+    /// <summary>A flat ring of unit outer radius standing in the XY plane, facing −Z: the rim that outlines a bubble's orb.</summary>
+    public static Mesh OrbRim => orbRim ??= ObstacleParts.Merge("OrbRim", b =>
+    {
+        const int segments = 32;
+        const float inner = 0.88f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var o0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
+            var o1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
+            b.AddQuad(o0 * inner, o0, o1, o1 * inner, -Vector3.UnitZ, Color.White);
+        }
+    });
 
     /// <summary>The model of a tool (keys and buttons in their door colour); null for None.</summary>
     public static Mesh? For(ToolType type)

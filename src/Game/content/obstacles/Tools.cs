@@ -11,8 +11,8 @@ namespace BrawnDash.Game.Content.Obstacles;
 
 /// <summary>
 /// The tool catalogue: for each of the nine tools a bubble that floats over the road (a
-/// see-through orb in the tool's colour with its model inside, bobbing and swaying over its
-/// shadow) and the copy the character holds in its right fist; and the two pick effects.
+/// see-through orb outlined in the tool's colour with its model inside, bobbing and swaying over
+/// its shadow) and the copy the character holds in its right fist; and the two pick effects.
 /// </summary>
 public static class Tools
 {
@@ -97,6 +97,9 @@ public static class Tools
         orb.transform.localScale = new Vector3(OrbSize, OrbSize, OrbSize);
         orb.color = Color.Lerp(color, Color.White, OrbWhiten);
         orb.castsBlobShadow = true;
+        var rim = ObstacleParts.Model("Rim", floating.transform, ToolModels.OrbRim, ObstacleLook.Glow);
+        rim.transform.localScale = new Vector3(OrbSize * 0.5f, OrbSize * 0.5f, 1f);
+        rim.color = color;
         var glint = ObstacleParts.Model("Glint", floating.transform, Primitives.Sphere, ObstacleLook.Glow);
         glint.transform.localPosition = GlintAt;
         glint.transform.localScale = new Vector3(GlintSize, GlintSize * 0.7f, GlintSize * 0.5f);
@@ -114,16 +117,16 @@ public static class Tools
         return tool;
     });
 
-    /// <summary>How a tool's model sits in its orb: a little slanted, filling about two thirds of it.</summary>
+    /// <summary>How a tool's model sits in its orb: a little slanted, filling most of it.</summary>
     static (Quaternion rotation, float scale) IconPose(ToolType type)
     {
-        if (ToolLook.IsKey(type)) return (Rotation.Euler(0f, 0f, -20f), 1.3f);
-        if (ToolLook.IsButton(type)) return (Quaternion.Identity, 1.75f);
+        if (ToolLook.IsKey(type)) return (Rotation.Euler(0f, 0f, -20f), 1.45f);
+        if (ToolLook.IsButton(type)) return (Quaternion.Identity, 1.95f);
         return type switch
         {
-            ToolType.Hammer => (Rotation.Euler(0f, 0f, -30f), 1.1f),
-            ToolType.Umbrella => (Rotation.Euler(0f, 0f, 25f), 1.1f),
-            _ => (Quaternion.Identity, 1.15f),
+            ToolType.Hammer => (Rotation.Euler(0f, 0f, -30f), 1.3f),
+            ToolType.Umbrella => (Rotation.Euler(0f, 0f, 25f), 1.3f),
+            _ => (Quaternion.Identity, 1.3f),
         };
     }
 
@@ -143,7 +146,7 @@ public static class Tools
         if (ToolLook.IsButton(type)) return Grip(along, new Vector3(0f, -0.3f, 0f), 0.75f);
         return type switch
         {
-            ToolType.Hammer => Grip(along, new Vector3(0f, -0.36f, 0f), 0.9f),
+            ToolType.Hammer => Grip(along, new Vector3(0f, -0.36f, 0f), 1.05f),
             ToolType.Umbrella => Grip(along, new Vector3(0f, -0.4f, 0f), 0.9f),
             _ => Grip(along, new Vector3(0f, 0.42f, 0f), 0.8f),
         };

@@ -63,38 +63,50 @@ public sealed class PuzzleShowcaseTests
         ObstacleStage.Clear();
     }
 
-    /// <summary>Runs the character through a wall and both doors, steering onto each passing bubble.</summary>
+    /// <summary>Runs the character through a wall and both doors, steering onto each passing bubble, and captures what the player sees.</summary>
     void PlayThrough(ShowcaseSession session)
     {
         float d = ObstacleStage.CharacterDistance;
-        var wall = ObstacleStage.Obstacle<ObstacleBrickWall>(BrickWalls.ToolWall, d + 50f);
-        var door = ObstacleStage.Obstacle<ObstacleOneDoorWall>(DoorWalls.SwingDoor, d + 100f);
-        var shutter = ObstacleStage.Obstacle<ObstacleOneDoorWallSingle>(DoorWalls.SinkDoor, d + 150f);
-        Assert.True(GameHarness.Controller.StartLevelClicked());
+        var wall = ObstacleStage.Obstacle<ObstacleBrickWall>(BrickWalls.ToolWall, d + 55f);
+        var door = ObstacleStage.Obstacle<ObstacleOneDoorWall>(DoorWalls.SwingDoor, d + 110f);
+        var shutter = ObstacleStage.Obstacle<ObstacleOneDoorWallSingle>(DoorWalls.SinkDoor, d + 165f);
+        session.DragToStart();
         var character = GameHarness.Character!;
-        int frames = 0;
 
-        Steer(wall._generatedTools.Find(b => b.Type == ToolType.Hammer)!);
-        while (character.GeneratedTool == null && frames++ < 300) EngineLoop.StepFrames(1);
-        EngineLoop.StepFrames(6);
+        var hammer = wall._generatedTools.Find(b => b.Type == ToolType.Hammer)!;
+        Steer(hammer);
+        StepUntil(() => ObstacleStage.CharacterDistance > d + 55f - Tools.SocketsAhead - 14f);
+        var px = session.Capture("gate-ahead");
+        Assert.True(ShowcaseSession.CountLike(px, Color.FromHex("#C4472E"), 40) > 300, "no brick wall ahead");
+        StepUntil(() => character.GeneratedTool != null);
+        EngineLoop.StepFrames(8);
         session.Capture("hero-hammer");
-        while (!Burst(wall) && frames++ < 300) EngineLoop.StepFrames(1);
-        EngineLoop.StepFrames(5);
-        var px = session.Capture("brick-wall-burst");
+        StepUntil(() => Burst(wall));
+        EngineLoop.StepFrames(9);
+        px = session.Capture("brick-wall-burst");
         Assert.True(ShowcaseSession.CountLike(px, Color.FromHex("#C4472E"), 40) > 200, "no bricks on screen after the burst");
 
-        Steer(Passing(door));
-        while (ObstacleStage.CharacterDistance < d + 88f && frames++ < 600) EngineLoop.StepFrames(1);
-        EngineLoop.StepFrames(8);
+        var key = Passing(door);
+        Steer(key);
+        StepUntil(() => !key.gameObject.activeSelf);
+        EngineLoop.StepFrames(9);
         session.Capture("door-swing");
 
-        Steer(Passing(shutter));
-        while (ObstacleStage.CharacterDistance < d + 138f && frames++ < 900) EngineLoop.StepFrames(1);
-        EngineLoop.StepFrames(8);
+        var button = Passing(shutter);
+        Steer(button);
+        StepUntil(() => !button.gameObject.activeSelf);
+        EngineLoop.StepFrames(9);
         session.Capture("door-sink");
-        while (ObstacleStage.CharacterDistance < d + 155f && frames++ < 1200) EngineLoop.StepFrames(1);
+        StepUntil(() => ObstacleStage.CharacterDistance > d + 170f);
         Assert.Equal(BrawnDash.Game.Gameplay.Player.PlayersCharacter.PlayerState.Following, character.CurrentPlayerState);
         ObstacleStage.Clear();
+    }
+
+    /// <summary>Steps until the condition holds, failing after about ten seconds of play.</summary>
+    static void StepUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < 600 && !condition(); i++) EngineLoop.StepFrames(1);
+        Assert.True(condition(), "the run did not get there");
     }
 
     static bool Burst(ObstacleBrickWall wall) =>
