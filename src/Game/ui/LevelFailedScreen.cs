@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -26,6 +27,7 @@ public sealed class LevelFailedScreen : GUIScreen
 
     public void OnRestartClicked()
     {
+        SoundManager.Play(SoundKeys.ButtonClick);
         LevelManager.Instance.GenerateNextLevel(OnLevelReady);
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.Main, screens.GetScreenDelay(ScreenId.Main));

@@ -3,6 +3,7 @@ using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher;
@@ -112,7 +113,12 @@ public sealed partial class PlayersCharacter
         LevelData.OnPowerProgressChanged += OnPowerProgressChanged;
     }
 
-    protected override void OnDisable() => LevelData.OnPowerProgressChanged -= OnPowerProgressChanged;
+    protected override void OnDisable()
+    {
+        LevelData.OnPowerProgressChanged -= OnPowerProgressChanged;
+        // A character torn down mid-rush (the next level, a restart) takes its rush's sound with it.
+        if (isRageActive) SoundManager.StopLoop(SoundKeys.RageLoop);
+    }
 
     void OnClipEnded(StateAndClip record, Action? endAction)
     {
@@ -178,6 +184,7 @@ public sealed partial class PlayersCharacter
         worldFollower?.SetFollow(false);
         GameCameraController.Instance.StopFollower();
         CleanTool();
+        SoundManager.Play(SoundKeys.LevelFailed);
         OnPlayerDead?.Invoke();
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.Failed, screens.GetScreenDelay(ScreenId.Failed));
