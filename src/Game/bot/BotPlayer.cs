@@ -324,6 +324,8 @@ public sealed class BotPlayer : Behaviour
         scout.Scan(generator.Pieces, path, follower.Distance, situation.HalfWidth, LookAhead, items);
         Stats.ThugsSmashed = scout.ThugsDown;
         Stats.CrabsSmashed = scout.CrabsDown;
+        Stats.RightPicks = scout.RightPicks;
+        Stats.WrongPicks = scout.WrongPicks;
         int lane = planner.Choose(situation, items, targetLane, hold: laneSeconds < LaneCommitSeconds);
         if (lane != targetLane) laneSeconds = 0f;
         targetLane = lane;

@@ -6,14 +6,14 @@ using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
 
-/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tool templates.</summary>
+/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tools catalogue.</summary>
 public static class ObstacleSetup
 {
     public static ObstacleManager Build(Transform parent)
     {
         var catalogue = new GameObject("ObstacleManager", parent).AddComponent<ObstacleManager>();
         Configure(catalogue);
-        new GameObject("ToolsManager", parent).AddComponent<ToolsManager>();
+        Tools.Configure(new GameObject("ToolsManager", parent).AddComponent<ToolsManager>());
         return catalogue;
     }
 
@@ -40,6 +40,9 @@ public static class ObstacleSetup
             Entry(ObstacleType.Barrels, BoxHeaps.Barrels),
             Entry(ObstacleType.WoodenBoxes, BoxHeaps.WoodenBoxes),
             Entry(ObstacleType.DeathWall, DeathWalls.DeathWall),
+            Entry(ObstacleType.BrickWall, BrickWalls.ToolWall),
+            Entry(ObstacleType.OneDoorWall, DoorWalls.SwingDoor),
+            Entry(ObstacleType.OneDoorWallSingle, DoorWalls.SinkDoor),
             fracturedFull,
             fracturedHalf,
             boxes,
@@ -83,6 +86,8 @@ public static class ObstacleSetup
             Stock(EffectTemplates.BrickDebris, 2),
             Stock(EffectTemplates.GlassShards, 2),
             Stock(EffectTemplates.WallDust, 8),
+            Stock(EffectTemplates.ToolPickRight, 2),
+            Stock(EffectTemplates.ToolPickWrong, 2),
         });
     }
 
