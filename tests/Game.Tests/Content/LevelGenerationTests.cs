@@ -144,8 +144,8 @@ public class LevelGenerationTests
             TrackProbe.SceneryRenderers(piece, renderers);
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.Same(renderers[0].sharedMaterial, r.sharedMaterial));
-            // The end walls close the track on purpose.
-            if (piece.name is "WallsEnd" or "Plaza") continue;
+            // The end walls, and the arena's gate and backdrop, close the track on purpose.
+            if (piece.name is "WallsEnd" or "ArmwrestlingArena") continue;
             foreach (var r in renderers)
             {
                 if (!checkedMeshes.Add(r.mesh!)) continue;

@@ -125,7 +125,11 @@ public class PlacementTests
         Assert.True(catalogue._guesWall.TrueForAll(d => d.obstaclesPack.Count > 0));
         Assert.NotEmpty(catalogue._finishWalls);
         foreach (var t in catalogue._finishWalls) AssertTouchable(t.Instantiate());
-        Assert.Empty(catalogue._enemiesPacks);
+        foreach (var pack in Enum.GetValues<EnemyPackType>())
+        {
+            var rivals = catalogue._enemiesPacks.Single(d => d.type == pack).packs.Single(p => p.type == ObstacleType.EnemyArmwrestler);
+            Assert.NotEmpty(rivals.obstaclesPack);
+        }
         var gem = catalogue.GetLootGemLink()!.Instantiate();
         Assert.True(gem.gameObject.GetComponent<Collider>() is { isTrigger: true });
     }

@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -16,7 +17,7 @@ public static class ObstacleSetup
         return catalogue;
     }
 
-    /// <summary>Fills the catalogue. Enemy packs stay empty until the enemies exist.</summary>
+    /// <summary>Fills the catalogue; every enemy pack holds the arm-wrestling rivals.</summary>
     public static void Configure(ObstacleManager catalogue)
     {
         var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
@@ -77,6 +78,8 @@ public static class ObstacleSetup
             Stock(EffectTemplates.GlassShards, 2),
             Stock(EffectTemplates.WallDust, 8),
         });
+
+        ArmwrestlerPacks.AddTo(catalogue);
     }
 
     static EffectStock Stock(Template<ParticlesPoolObject> link, int count) => new() { link = link, count = count };
