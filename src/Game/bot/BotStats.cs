@@ -15,6 +15,11 @@ public sealed class BotStats
     public int UpgradesBought { get; internal set; }
     /// <summary>Gems picked up over every run that ended.</summary>
     public int GemsCollected { get; internal set; }
+    public int DuelsWon { get; internal set; }
+    public int DuelsLost { get; internal set; }
+    /// <summary>Lost duels resumed at the table after the rewarded advert.</summary>
+    public int Revives { get; internal set; }
+    public int DuelTaps { get; internal set; }
 
     /// <summary>One line: levels won and failed, coins and player level (read from the save), and the rest.</summary>
     public string Summary(int coins, int playerLevel)
@@ -23,6 +28,7 @@ public sealed class BotStats
         return string.Create(c,
             $"BrawnDash bot: {LevelsWon} levels won, {LevelsFailed} failed; {coins} coins; player level {playerLevel}; " +
             $"{RunsStarted} runs started, {GemsCollected} gems, {Claims} claims, {Restarts} restarts, {AdvertsClosed} adverts closed, " +
-            $"{RatePromptsAnswered} rate prompts answered, {UpgradesBought} upgrades bought.");
+            $"{RatePromptsAnswered} rate prompts answered, {UpgradesBought} upgrades bought; " +
+            $"{DuelsWon} duels won, {DuelsLost} lost, {Revives} revives, {DuelTaps} duel taps.");
     }
 }
