@@ -3,13 +3,20 @@ using BrawnDash.Game.Gameplay.Armwrestling;
 
 namespace BrawnDash.Game.UI;
 
-/// <summary>The screen of the duel: every show prepares a new duel (countdown from 3), every hide resets it.</summary>
+/// <summary>
+/// The screen of the duel: every show prepares a new duel (countdown from 3), every hide resets it
+/// once the screen has slid away, so the bar keeps the result in view while it goes.
+/// </summary>
 public sealed class ArmwrestlingScreen : GUIScreen
 {
     public WrestlingGame? wrestlingRoot;
 
+    /// <summary>True from a show to the next hide; a hide that ends after a new show leaves the new duel alone.</summary>
+    bool shown;
+
     public override void Show(bool immediately = false, Action? action = null)
     {
+        shown = true;
         base.Show(immediately, action);
         DisplayWrestling();
     }
@@ -21,7 +28,11 @@ public sealed class ArmwrestlingScreen : GUIScreen
 
     public override void Hide(bool immediately = false, Action? action = null)
     {
-        base.Hide(immediately, action);
-        if (wrestlingRoot != null) wrestlingRoot.GameState = WrestlingGameState.NotStarted;
+        shown = false;
+        base.Hide(immediately, () =>
+        {
+            if (!shown && wrestlingRoot != null) wrestlingRoot.GameState = WrestlingGameState.NotStarted;
+            action?.Invoke();
+        });
     }
 }
