@@ -52,7 +52,7 @@ public static class WindowHost
         });
         Time.targetFrameRate = TargetFrameRate;
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         var stats = new FrameStats();
         var renderStats = options.RenderStats ? new RenderStatsLog() : null;

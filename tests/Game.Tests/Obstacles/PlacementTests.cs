@@ -145,6 +145,11 @@ public class PlacementTests
                 }
             }
         }
+        foreach (var pack in Enum.GetValues<EnemyPackType>())
+        {
+            var rivals = catalogue._enemiesPacks.Single(d => d.type == pack).packs.Single(p => p.type == ObstacleType.EnemyArmwrestler);
+            Assert.NotEmpty(rivals.obstaclesPack);
+        }
         var gem = catalogue.GetLootGemLink()!.Instantiate();
         Assert.True(gem.gameObject.GetComponent<Collider>() is { isTrigger: true });
     }

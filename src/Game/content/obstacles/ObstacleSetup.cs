@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
@@ -17,7 +18,7 @@ public static class ObstacleSetup
         return catalogue;
     }
 
-    /// <summary>Fills the catalogue.</summary>
+    /// <summary>Fills the catalogue; every enemy pack holds the arm-wrestling rivals.</summary>
     public static void Configure(ObstacleManager catalogue)
     {
         var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
@@ -89,6 +90,8 @@ public static class ObstacleSetup
             Stock(EffectTemplates.ToolPickRight, 2),
             Stock(EffectTemplates.ToolPickWrong, 2),
         });
+
+        ArmwrestlerPacks.AddTo(catalogue);
     }
 
     static EnemiesPackData EnemyPack(EnemyPackType type, Template<ObstacleBase> runner) => new()

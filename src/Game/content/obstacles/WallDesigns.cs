@@ -109,7 +109,7 @@ public static class WallDesigns
     }
 
     /// <summary>Staggered courses: odd rows start and end with half bricks.</summary>
-    static WallDesign Bricks(string name, float width, int rows, float bw, float bh, float depth, Color[] palette, Color mortar, int seed)
+    internal static WallDesign Bricks(string name, float width, int rows, float bw, float bh, float depth, Color[] palette, Color mortar, int seed)
     {
         var d = new WallDesign(name) { width = width, height = rows * bh };
         int n = 0;
