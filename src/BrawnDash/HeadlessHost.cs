@@ -24,7 +24,7 @@ public static class HeadlessHost
             InputDevice = botInput,
         });
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         int frames = options.Frames < 0 ? HostOptions.DefaultHeadlessFrames : options.Frames;
         var stats = new FrameStats();

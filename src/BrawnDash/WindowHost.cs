@@ -1,6 +1,6 @@
 // Runs the game in a window: checks the display first, opens the window where it was last time,
 // then per frame polls close, focus and resize, letterboxes the view, runs the engine frame
-// (drawing happens in its render phase) and paces to Time.targetFrameRate with its own stopwatch.
+// (drawing happens in its render phase) and paces to Time.targetFrameRate (FramePacer).
 // F11 toggles fullscreen, F12 saves a screenshot; --screenshot FILE --at N saves one at frame N
 // and exits; the game's quit request ends the loop. With --bot the bot's scripted device replaces
 // the mouse, touch and keys, and its summary is printed on exit.
@@ -20,9 +20,6 @@ public static class WindowHost
     /// <summary>Frames per second aimed for unless the game asks otherwise.</summary>
     public const int TargetFrameRate = 60;
 
-    /// <summary>Below this much time left the pacer spins instead of sleeping, milliseconds.</summary>
-    const double SpinMs = 1.5;
-
     public static int Run(HostOptions options)
     {
         int rc = DisplayProbe.CheckOrExplain(Environment.GetEnvironmentVariable("DISPLAY"), Console.Error);
@@ -32,6 +29,7 @@ public static class WindowHost
         // A hidden capture window neither takes the remembered place nor changes it.
         bool remember = !options.Hidden;
         var restore = !remember || options.SizeGiven || options.Fullscreen ? null : memory.Saved;
+        EngineRuntime.StartPreparingUI();
         using var window = RaylibWindow.Open(new RaylibWindow.Settings
         {
             Width = restore?.Width ?? options.Width,
@@ -54,13 +52,14 @@ public static class WindowHost
         });
         Time.targetFrameRate = TargetFrameRate;
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         var stats = new FrameStats();
         var renderStats = options.RenderStats ? new RenderStatsLog() : null;
+        using var loadTimings = options.RenderStats ? new LoadTimings() : null;
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock);
         double lastStart = -1;
-        double deadline = 0;
         bool userShot = false;
         int exitCode = 0;
         while (!window.ShouldClose && !Application.quitRequested)
@@ -87,6 +86,7 @@ public static class WindowHost
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             stats.Add(clock.Elapsed.TotalMilliseconds - start, interval, bytes);
             renderStats?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start, bytes);
+            loadTimings?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start);
 
             if (userShot && !scripted && backend.CapturePath != null)
             {
@@ -100,33 +100,14 @@ public static class WindowHost
                 break;
             }
             if (options.Frames >= 0 && Time.frameCount >= options.Frames) break;
-            deadline = Pace(clock, deadline);
+            pacer.Wait();
         }
         if (remember) memory.Save();
         Console.WriteLine(stats.Summary());
         if (renderStats != null) Console.Write(renderStats.Summary());
+        if (loadTimings != null) Console.Write(loadTimings.Summary());
         if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;
-    }
-
-    /// <summary>Waits for the next frame's start; returns the new deadline in milliseconds.</summary>
-    static double Pace(Stopwatch clock, double deadline)
-    {
-        int fps = Time.targetFrameRate;
-        if (fps <= 0) return clock.Elapsed.TotalMilliseconds;
-        double period = 1000.0 / fps;
-        double now = clock.Elapsed.TotalMilliseconds;
-        deadline += period;
-        // After a long frame, start afresh instead of rushing to catch up.
-        if (deadline < now - period) deadline = now;
-        while (true)
-        {
-            double left = deadline - clock.Elapsed.TotalMilliseconds;
-            if (left <= 0) break;
-            if (left > SpinMs) Thread.Sleep(TimeSpan.FromMilliseconds(left - SpinMs));
-            else Thread.SpinWait(64);
-        }
-        return deadline;
     }
 }

@@ -1,7 +1,8 @@
 // The designer-placed touch-input component: finger-down events, the fingers on the screen and
 // one drag step per frame in which a finger moves, from the pointers the UI has not claimed.
 // Left/A and Right/D (and a gamepad's D-pad) steer as a keyboard alternative, and a gamepad's left
-// stick steers in proportion to how far it leans. Depends on InputSystem, Screen and Time.
+// stick steers in proportion to how far it leans; designer-chosen tap keys press a finger at the
+// view's centre. Depends on InputSystem, Screen and Time.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -24,6 +25,9 @@ public sealed class TouchInput : Behaviour
     /// <summary>Keyboard steering speed (and the stick's at full lean), in drag units (after measure and scale) per second.</summary>
     public float keyboardDragPerSecond = 1080f;
 
+    /// <summary>Keys whose press counts as a finger going down at the view's centre (none by default).</summary>
+    public Key[] tapKeys = Array.Empty<Key>();
+
     /// <summary>Target that receives every drag step besides the <see cref="OnDrag"/> listeners.</summary>
     public IDragListener? dragTarget;
 
@@ -38,7 +42,7 @@ public sealed class TouchInput : Behaviour
     /// <summary>The first enabled touch input in the scene, for code that has no designer link to it.</summary>
     public static TouchInput? Active => active != null && active.IsAlive && active.isActiveAndEnabled ? active : null;
 
-    /// <summary>Fingers that went down since this component was created.</summary>
+    /// <summary>Fingers that went down since this component was created (tap keys included).</summary>
     public int FingerDownCount { get; private set; }
 
     /// <summary>The step delivered in the latest frame that had one.</summary>
@@ -96,6 +100,13 @@ public sealed class TouchInput : Behaviour
                 step = Measure(p.Delta);
             }
             primaryFound = true;
+        }
+
+        for (int k = 0; k < tapKeys.Length; k++)
+        {
+            if (!InputSystem.WasKeyPressed(tapKeys[k])) continue;
+            FingerDownCount++;
+            OnFingerDown?.Invoke(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
         }
 
         if (useKeyboard)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher.Services;
@@ -74,6 +75,7 @@ public sealed class CongratScreen : GUIScreen
     {
         if (CurrentState != CongratStates.Claim) return;
         CurrentState = CongratStates.None;
+        SoundManager.Play(SoundKeys.Claim);
         PlayerManager.Instance.ClaimPendingReward(addCoins, GameConstants.IncomePlaces.LevelComplete);
         if (GemsCollect.HasInstance && gemsLooted?.rectTransform != null)
             GemsCollect.Instance.SpawnCoinsFrom(gemsLooted.rectTransform, OnCoinsArrived, BurstRange);
@@ -81,7 +83,11 @@ public sealed class CongratScreen : GUIScreen
             TweensManager.Instance.TimerWithAction(GemsCollect.CompletionSeconds, OnCoinsArrived);
     }
 
-    public void OnSettingsClick() => GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    public void OnSettingsClick()
+    {
+        SoundManager.Play(SoundKeys.ButtonClick);
+        GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    }
 
     void OnCoinsArrived()
     {

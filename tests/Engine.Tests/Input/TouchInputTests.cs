@@ -82,6 +82,25 @@ public class TouchInputTests : EngineTest
     }
 
     [Fact]
+    public void TapKeysPressAFingerAtTheCentreOncePerPressAndOnlyWhenChosen()
+    {
+        // f1 Space pressed (held three frames) · f5 Enter · f7 Up, which is no tap key.
+        input.PressKey(Key.Space, holdFrames: 3);
+        input.PressKey(Key.Enter, afterFrames: 4);
+        input.PressKey(Key.Up, afterFrames: 6);
+        StepFrames(8);
+        Assert.Empty(downs);
+
+        touch.tapKeys = new[] { Key.Space, Key.Enter };
+        input.PressKey(Key.Space, holdFrames: 3);
+        input.PressKey(Key.Enter, afterFrames: 4);
+        input.PressKey(Key.Up, afterFrames: 6);
+        StepFrames(8);
+        Assert.Equal(new[] { new Vector2(270, 480), new Vector2(270, 480) }, downs);
+        Assert.Equal(2, touch.FingerDownCount);
+    }
+
+    [Fact]
     public void PointersClaimedByTheUiAreInvisible()
     {
         // A button on the left half claims what begins there, after the poll, as the UI does.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine;
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Engine.Storage;
@@ -24,14 +25,15 @@ public sealed class GameHarness : IDisposable
     public int LevelsLoaded { get; private set; }
 
     /// <param name="saveJson">Contents of the profile's save file before the start (none: a fresh profile).</param>
-    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, string? saveJson = null)
+    /// <param name="audio">Sound output; none is the silent one (no device, nothing rendered).</param>
+    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, string? saveJson = null, IAudioBackend? audio = null)
     {
         Profile = Path.Combine(Path.GetTempPath(), "brawndash-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Profile);
         if (saveJson != null) File.WriteAllText(SavePath, saveJson);
         Log.Clear();
         Log.Echo = false;
-        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true });
+        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true, AudioBackend = audio });
         string? settingsFile = null;
         if (settingsJson != null)
         {

@@ -48,25 +48,23 @@ public sealed class RaylibWindow : IDisposable
         // config flag once set, so only the second window can add it, and hiding avoids a flash.
         Init(options, multisampled: false);
         bool multisampled = false;
-        if (options.Msaa)
+        var renderer = GraphicsDriver.RendererName();
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        if (software)
         {
-            var renderer = GraphicsDriver.RendererName();
-            if (GraphicsDriver.IsSoftware(renderer))
-            {
-                Log.Info($"Render: {renderer} rasterises on the CPU; smooth edges (multisampling) stay off to hold the frame rate.");
-            }
-            else
-            {
-                CloseWindow();
-                Init(options, multisampled: true);
-                multisampled = true;
-            }
+            Log.Info($"Render: {renderer} rasterises on the CPU; smooth edges (multisampling) stay off and a large view's 3-D pass is drawn at about 540x960 and scaled up, to hold the frame rate.");
+        }
+        else if (options.Msaa)
+        {
+            CloseWindow();
+            Init(options, multisampled: true);
+            multisampled = true;
         }
         if (options.Restore is { } saved) Place(saved);
         if (!options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
-        var w = new RaylibWindow(options) { open = true, Multisampled = multisampled };
+        var w = new RaylibWindow(options) { open = true, Multisampled = multisampled, SoftwareRasteriser = software };
         Current = w;
         if (options.Fullscreen) w.ToggleFullscreen();
         w.UpdateViewport();
@@ -84,6 +82,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>True when the back buffer is multisampled (screenshots resolve it first).</summary>
     public bool Multisampled { get; private init; }
+
+    /// <summary>True when the context rasterises on the CPU (llvmpipe and kin): every pixel costs frame time.</summary>
+    public bool SoftwareRasteriser { get; private init; }
 
     public bool IsOpen => open;
     public bool ShouldClose => open && WindowShouldClose();

@@ -34,6 +34,8 @@ public static class UiSetup
         screens.screens.Add(main);
         screens.screens.Add(congrat);
         screens.screens.Add(failed);
+        screens.screens.Add(ArmwrestlingScreensLayout.BuildDuel(canvasRect));
+        screens.screens.Add(ArmwrestlingScreensLayout.BuildRevive(canvasRect));
         screens.mainScreen = Core.ScreenId.Main;
 
         // The dimmer sits over the screens and under the popups; it catches the touches it covers.

@@ -15,6 +15,7 @@ public static class BrickBlast
 
     static readonly Collider[] hits = new Collider[256];
     const int LevelStuffMask = 1 << GameLayers.LevelStuff;
+    const int DropToFloorMask = 1 << GameLayers.DropToFloor;
 
     /// <summary>
     /// Blasts every brick whose collider touches the sphere of Radius around centre, each pushed by
@@ -33,6 +34,24 @@ public static class BrickBlast
         }
     }
 
+    /// <summary>
+    /// The tool wall's strike: every "DropToFloor" brick whose collider touches the sphere of Radius
+    /// around centre is thrown straight away from it by Push, its collider on at once. The bricks
+    /// outside the sphere stay where they stand.
+    /// </summary>
+    public static void KnockAround(Vector3 centre)
+    {
+        int n = Physics.OverlapSphereNonAlloc(centre, Radius, hits, DropToFloorMask);
+        for (int i = 0; i < n; i++)
+        {
+            var brick = hits[i].gameObject.GetComponent<Brick>();
+            hits[i] = null!;
+            if (brick == null) continue;
+            if (brick.BrickCollider is { } c) c.enabled = true;
+            Launch(brick, VectorMath.SafeNormalize(brick.CachedTransform.position - centre) * Push);
+        }
+    }
+
     /// <summary>Breaks a wall: blasts the bricks around centre (see BlastAround), then drops all the others.</summary>
     public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along)
     {
@@ -44,6 +63,12 @@ public static class BrickBlast
     public static void Blast(Brick brick, Vector3 v)
     {
         brick.DisableColliderStart();
+        Launch(brick, v);
+    }
+
+    /// <summary>Sets one brick loose and throws it by v, never downwards (the same vector spins it).</summary>
+    static void Launch(Brick brick, Vector3 v)
+    {
         var body = brick.BrickBody;
         if (body != null)
         {
