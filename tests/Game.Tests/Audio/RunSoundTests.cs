@@ -15,7 +15,7 @@ namespace BrawnDash.Game.Tests.Audio;
 /// <summary>The bot plays two levels with a recording output: every action is heard, at its frame, in order.</summary>
 public class RunSoundTests
 {
-    /// <summary>Gems, a small and a big pickup, a fence across the road, more gems; then the finish row.</summary>
+    /// <summary>Gems, a small and a big pickup, a fence across the road, more gems; then the finish row (both levels end at the walls).</summary>
     static TrackLevel Run() => Level("Sound level",
         Piece("Gems", Gems(0f, 4f, 5)),
         Piece("Food", Small(6f, 0f), Big(16f, 0f)),
@@ -28,7 +28,7 @@ public class RunSoundTests
     public void EveryActionOfTwoLevelsIsHeardAtItsMoment()
     {
         var output = new RecordingAudioOutput();
-        using var run = new BotRun(Run(), audio: output);
+        using var run = new BotRun(Run(), configure: c => c.wrestlingEvery = 0, audio: output);
         var game = run.Game;
         RecordingAudioOutput.WaitForClips(game);
 

@@ -212,7 +212,8 @@ public sealed class WrestlingGame : BaseBehaviour
     {
         StopTapPrompt();
         StopRoutine();
-        SoundManager.Play(won ? SoundKeys.WinSting : SoundKeys.LossSting);
+        // A won duel finishes the level, whose state change plays the win sting.
+        if (!won) SoundManager.Play(SoundKeys.LossSting);
     }
 
     void StopRoutine()
