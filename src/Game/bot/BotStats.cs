@@ -18,6 +18,14 @@ public sealed class BotStats
     /// <summary>Thugs and crab thugs knocked down on the road, by the character or by a flying body.</summary>
     public int ThugsSmashed { get; internal set; }
     public int CrabsSmashed { get; internal set; }
+    /// <summary>Gates and door walls met with the right tool, and with a wrong one.</summary>
+    public int RightPicks { get; internal set; }
+    public int WrongPicks { get; internal set; }
+    public int DuelsWon { get; internal set; }
+    public int DuelsLost { get; internal set; }
+    /// <summary>Lost duels resumed at the table after the rewarded advert.</summary>
+    public int Revives { get; internal set; }
+    public int DuelTaps { get; internal set; }
 
     /// <summary>One line: levels won and failed, coins and player level (read from the save), and the rest.</summary>
     public string Summary(int coins, int playerLevel)
@@ -26,6 +34,8 @@ public sealed class BotStats
         return string.Create(c,
             $"BrawnDash bot: {LevelsWon} levels won, {LevelsFailed} failed; {coins} coins; player level {playerLevel}; " +
             $"{RunsStarted} runs started, {GemsCollected} gems, {ThugsSmashed} thugs and {CrabsSmashed} crab thugs smashed, {Claims} claims, {Restarts} restarts, {AdvertsClosed} adverts closed, " +
-            $"{RatePromptsAnswered} rate prompts answered, {UpgradesBought} upgrades bought.");
+            $"{RatePromptsAnswered} rate prompts answered, {UpgradesBought} upgrades bought, " +
+            $"{RightPicks} right tool picks, {WrongPicks} wrong; " +
+            $"{DuelsWon} duels won, {DuelsLost} lost, {Revives} revives, {DuelTaps} duel taps.");
     }
 }

@@ -20,6 +20,11 @@ public struct TrackItem
     public float Drift;
     /// <summary>The walker's turning points across the path, units; it goes back and forth between them.</summary>
     public float DriftLow, DriftHigh;
+    /// <summary>
+    /// The bit of the puzzle a bubble or puzzle belongs to, so a plan knows which pick opens which
+    /// wall; 0 on a puzzle whose pick is already lost.
+    /// </summary>
+    public int Group;
 
     public TrackItem(TrackItemKind kind, float alongMin, float alongMax, float lateralMin, float lateralMax, float power = 0f, float threshold = 0f)
     {

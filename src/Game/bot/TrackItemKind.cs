@@ -21,4 +21,10 @@ public enum TrackItemKind
     Thug,
     /// <summary>A crab thug: like a thug, but shuffling across the road (see the item's drift).</summary>
     Crab,
+    /// <summary>A tool bubble whose tool passes its puzzle (the item's group): the pick pays power and opens the way.</summary>
+    ToolRight,
+    /// <summary>A tool bubble of a decoy: picked first, it dooms its puzzle.</summary>
+    ToolWrong,
+    /// <summary>A brick wall or door wall: it fails the run unless its right tool was picked first (in rage too).</summary>
+    Puzzle,
 }

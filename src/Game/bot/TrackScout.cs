@@ -22,6 +22,8 @@ public sealed class TrackScout
     const float FallbackHalfWidth = 1f;
     /// <summary>Pieces and spots made up front: a few pieces of well-filled road are in view at once.</summary>
     const int PooledViews = 6, PooledSpots = 160;
+    /// <summary>Puzzles told apart in one scan (one group bit each).</summary>
+    const int PuzzleGroups = 30;
 
     enum SpotKind { Obstacle, Gem, Power }
 
@@ -32,6 +34,7 @@ public sealed class TrackScout
         public Component? Built;
         /// <summary>The enemy built here has been seen knocked down (counted once).</summary>
         public bool Down;
+        public PuzzleState Puzzle;
         public readonly List<Collider> Triggers = new(2);
     }
 
@@ -50,6 +53,7 @@ public sealed class TrackScout
     readonly List<LootPowerPlacer> powerPlacers = new(8);
     readonly List<Collider> colliders = new(16);
     readonly List<TriggerListenerObstacle> listeners = new(8);
+    readonly List<TrackItem> bubbles = new(8);
     int stamp;
 
     public TrackScout()
@@ -64,6 +68,10 @@ public sealed class TrackScout
 
     /// <summary>Pieces currently watched.</summary>
     public int WatchedPieces => views.Count;
+
+    /// <summary>Gates and door walls seen solved with the right tool, and with a wrong one, since the scout was made.</summary>
+    public int RightPicks { get; private set; }
+    public int WrongPicks { get; private set; }
 
     /// <summary>Forgets every watched piece (a new level).</summary>
     public void Clear()
@@ -95,15 +103,22 @@ public sealed class TrackScout
             if (InView(pieces[i], from, to) && Find(pieces[i]) == null) Watch(pieces[i]).SeenStamp = stamp;
 
         var table = ObstacleManager.HasInstance ? ObstacleManager.Instance.AddPowerData : null;
+        float front = characterDistance + characterFront;
+        int groups = 0;
         for (int v = 0; v < views.Count; v++)
         {
             var spots = views[v].Spots;
             for (int s = 0; s < spots.Count; s++)
             {
                 if (!Describe(spots[s], table, out var item)) continue;
-                if (!Measure(spots[s], path, characterDistance + characterFront, ref item)) continue;
+                if (!Measure(spots[s], path, front, ref item)) continue;
                 if (spots[s].Built is ObstacleEnemyCrab crab) ReadWalk(crab, path, ref item);
                 if (item.AlongMax < 0f || item.AlongMin > lookAhead) continue;
+                if (spots[s].Puzzle == PuzzleState.Open)
+                {
+                    item.Group = 1 << (groups++ % PuzzleGroups);
+                    AddBubbles((ObstacleBase)spots[s].Built!, item.Group, path, front, table?.chooseObstacle ?? 0f, lookAhead, items);
+                }
                 Insert(items, item);
             }
         }
@@ -131,6 +146,7 @@ public sealed class TrackScout
         {
             spot.Built = built;
             spot.Down = false;
+            spot.Puzzle = PuzzleState.None;
             GatherTriggers(spot);
         }
 
@@ -178,6 +194,10 @@ public sealed class TrackScout
                 break;
             case ObstacleEnemyCivilian:
                 return false;
+            case ObstacleChoose or ObstacleOneDoorBase:
+                if (!DescribePuzzle(spot, (ObstacleBase)built)) return false;
+                item.Kind = TrackItemKind.Puzzle;
+                break;
             default:
                 item.Kind = TrackItemKind.Other;
                 break;
@@ -213,6 +233,26 @@ public sealed class TrackScout
         item.Drift = MathF.Abs(toGo) < 0.01f ? 0f : MathF.Sign(toGo) * sign * 2f * crab.maxMove / crab.maxMoveTime;
     }
 
+    /// <summary>Follows a puzzle's state, counting the picks as they happen; false once it is passed (nothing stands in the way).</summary>
+    bool DescribePuzzle(Spot spot, ObstacleBase puzzle)
+    {
+        var state = PuzzleReading.StateOf(puzzle);
+        if (spot.Puzzle == PuzzleState.Open && state == PuzzleState.Passed) RightPicks++;
+        if (spot.Puzzle == PuzzleState.Open && state == PuzzleState.Blocked) WrongPicks++;
+        spot.Puzzle = state;
+        return state != PuzzleState.Passed;
+    }
+
+    /// <summary>The floating bubbles of an open puzzle that lie in view, in distance order.</summary>
+    void AddBubbles(ObstacleBase puzzle, int group, TrackPath path, float front, float chooseAmount, float lookAhead, List<TrackItem> items)
+    {
+        bubbles.Clear();
+        PuzzleReading.AddBubbles(puzzle, group, path, front, chooseAmount, bubbles);
+        for (int i = 0; i < bubbles.Count; i++)
+            if (bubbles[i].AlongMax >= 0f && bubbles[i].AlongMin <= lookAhead) Insert(items, bubbles[i]);
+        bubbles.Clear();
+    }
+
     /// <summary>The object's trigger volumes: an obstacle's are those that report to it; a pickup's are its own.</summary>
     void GatherTriggers(Spot spot)
     {
@@ -240,71 +280,18 @@ public sealed class TrackScout
     /// <summary>Path extents of the spot's trigger volumes (or of its object when it has none), relative to the character's front.</summary>
     static bool Measure(Spot spot, TrackPath path, float front, ref TrackItem item)
     {
-        float alongMin = float.MaxValue, alongMax = float.MinValue, latMin = float.MaxValue, latMax = float.MinValue;
-        Span<Vector3> corners = stackalloc Vector3[8];
-        for (int i = 0; i < spot.Triggers.Count; i++)
-        {
-            var c = spot.Triggers[i];
-            if (!c.IsAlive || !c.isActiveAndEnabled) continue;
-            if (!LocalBox(c, out var centre, out var half)) continue;
-            var t = c.transform;
-            for (int k = 0; k < 8; k++)
-                corners[k] = t.TransformPoint(centre + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z));
-            var mid = t.TransformPoint(centre);
-            float s = path.ClosestDistance(mid);
-            var pose = path.Sample(s);
-            var forward = pose.Forward;
-            var right = pose.Right;
-            for (int k = 0; k < 8; k++)
-            {
-                var d = corners[k] - pose.Position;
-                float along = s + Vector3.Dot(d, forward);
-                float lat = Vector3.Dot(d, right);
-                alongMin = MathF.Min(alongMin, along);
-                alongMax = MathF.Max(alongMax, along);
-                latMin = MathF.Min(latMin, lat);
-                latMax = MathF.Max(latMax, lat);
-            }
-        }
-        if (alongMin == float.MaxValue)
+        var box = PathBox.Empty;
+        for (int i = 0; i < spot.Triggers.Count; i++) box.Add(spot.Triggers[i], path);
+        if (box.IsEmpty)
         {
             var p = spot.Built!.transform.position;
             float s = path.ClosestDistance(p);
             var pose = path.Sample(s);
             float lat = Vector3.Dot(p - pose.Position, pose.Right);
-            alongMin = s - FallbackHalfWidth;
-            alongMax = s + FallbackHalfWidth;
-            latMin = lat - FallbackHalfWidth;
-            latMax = lat + FallbackHalfWidth;
+            box = new PathBox { AlongMin = s - FallbackHalfWidth, AlongMax = s + FallbackHalfWidth, LateralMin = lat - FallbackHalfWidth, LateralMax = lat + FallbackHalfWidth };
         }
-        item.AlongMin = alongMin - front;
-        item.AlongMax = alongMax - front;
-        item.LateralMin = latMin;
-        item.LateralMax = latMax;
+        box.WriteTo(ref item, front);
         return true;
-    }
-
-    /// <summary>A collider's volume as a box in its own space.</summary>
-    static bool LocalBox(Collider c, out Vector3 centre, out Vector3 half)
-    {
-        switch (c)
-        {
-            case BoxCollider box:
-                centre = box.center;
-                half = box.size * 0.5f;
-                return true;
-            case SphereCollider sphere:
-                centre = sphere.center;
-                half = new Vector3(sphere.radius);
-                return true;
-            case CapsuleCollider capsule:
-                centre = capsule.center;
-                half = new Vector3(capsule.radius, MathF.Max(capsule.height * 0.5f, capsule.radius), capsule.radius);
-                return true;
-            default:
-                centre = half = default;
-                return false;
-        }
     }
 
     /// <summary>Insertion by nearest distance (the lists are short).</summary>
@@ -355,6 +342,7 @@ public sealed class TrackScout
         spot.Placer = placer;
         spot.Built = null;
         spot.Down = false;
+        spot.Puzzle = PuzzleState.None;
         spot.Triggers.Clear();
         return spot;
     }

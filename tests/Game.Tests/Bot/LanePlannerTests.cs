@@ -30,6 +30,10 @@ public class LanePlannerTests
     {
         Drift = drift, DriftLow = -4f, DriftHigh = 4f,
     };
+    /// <summary>A bubble of puzzle group 1 over a lane, and the puzzle across the road (group 0: its pick is lost).</summary>
+    static TrackItem Tool(float along, int lane, bool right) =>
+        new(right ? TrackItemKind.ToolRight : TrackItemKind.ToolWrong, along, along + 1.6f, Lane(lane) - 1f, Lane(lane) + 1f, right ? 20f : 0f) { Group = 1 };
+    static TrackItem Puzzle(float along, int group = 1) => new(TrackItemKind.Puzzle, along, along + 1.6f, -4.7f, 4.7f) { Group = group };
 
     static IEnumerable<TrackItem> Row(int lane, float from, int count) => Enumerable.Range(0, count).Select(i => Gem(from + 2.5f * i, lane));
 
@@ -51,6 +55,8 @@ public class LanePlannerTests
         // 15 units at 20 a second is 0.75 s: walking right from the middle the crab is then on the right lane's far side.
         { "a crab walking out of the lane: stay, it will be gone", At(0f, power: 0f), [CrabAt(15f, 0f, 16f / 3f)], C, [C, L] },
         { "a crab walking into the lane: leave it", At(3f, power: 0f), [CrabAt(15f, 0f, 16f / 3f)], R, [L, C] },
+        { "a puzzle ahead: leave the gems that lead through a wrong bubble", At(-3f), [Tool(10f, L, false), Tool(10f, C, false), Tool(10f, R, true), .. Row(L, 6f, 4), Puzzle(24f)], L, [C, R] },
+        { "rage does not pass a puzzle: still the right bubble", At(3f, rageSeconds: 3f), [Tool(10f, L, true), Tool(10f, C, false), Tool(10f, R, false), Puzzle(24f)], R, [L] },
     };
 
     [Theory]
@@ -87,6 +93,19 @@ public class LanePlannerTests
         var walled = new List<TrackItem> { WallAt(15f, C) };
         planner.Choose(At(0f, power: 5f), walled, C);
         foreach (var score in planner.Scores.ToArray()) Assert.True(score < -LanePlanner.FailCost * 0.5f);
+    }
+
+    [Fact]
+    public void APuzzleWhosePickIsLostOrWhoseRightBubbleIsMissedFailsEveryPlan()
+    {
+        var planner = new LanePlanner();
+        planner.Choose(At(0f), new List<TrackItem> { Puzzle(15f, group: 0) }, C);
+        Assert.All(planner.Scores.ToArray(), score => Assert.True(score < -LanePlanner.FailCost * 0.5f));
+
+        // A wrong bubble first spoils the right one behind it on the same lane.
+        var items = new List<TrackItem> { Tool(5f, C, false), Tool(9f, C, true), Puzzle(20f) };
+        Assert.True(LanePlanner.Score(At(0f), items, Lane(C)) < -LanePlanner.FailCost * 0.5f);
+        Assert.True(LanePlanner.Score(At(0f), new List<TrackItem> { Tool(5f, C, true), Tool(9f, C, false), Puzzle(20f) }, Lane(C)) > 0f);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public class AuthoredLevelTests
     /// <summary>A typical run speed between the slowest and the fastest, units per second.</summary>
     const float TypicalSpeed = 20f;
 
+    /// <summary>Road kept clear in front of a puzzle's bubbles, units, so nothing else draws the eye or the lane.</summary>
+    const float PuzzleRunUp = 3f;
+
     public static TheoryData<int> LevelIndices()
     {
         var data = new TheoryData<int>();
@@ -233,7 +236,29 @@ public class AuthoredLevelTests
         }
     }
 
-    static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle && Need(s, new PowerAddData()) >= 17f;
+    [Fact]
+    public void FromLevelFourOnThePuzzlesComeWithAClearRunUpToTheirBubbles()
+    {
+        var puzzles = new[] { ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle };
+        for (int i = 0; i < Levels.Plans.Count; i++)
+        {
+            var plan = Levels.Plans[i];
+            var kinds = Obstacles(plan).Select(s => s.Obstacle).Where(k => puzzles.Contains(k)).ToList();
+            if (i < 3) Assert.Empty(kinds);
+            if (plan.Number % 2 == 0 && plan.Number >= 4) Assert.NotEmpty(kinds);
+            var all = Spots(plan).Select(x => (x.spot, at: x.piece * TrackPieces.PieceLength + x.spot.Distance)).ToList();
+            foreach (var (wall, at) in all.Where(x => puzzles.Contains(x.spot.Obstacle)))
+            {
+                Assert.Equal(1f, wall.SpawnChance);
+                float from = at - Game.Content.Obstacles.Tools.SocketsAhead - PuzzleRunUp;
+                Assert.DoesNotContain(all, x => x.spot != wall && x.at > from && x.at < at + 3f);
+            }
+        }
+        Assert.All(puzzles, k => Assert.Contains(Levels.Plans, p => Obstacles(p).Any(s => s.Obstacle == k)));
+    }
+
+    static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle &&
+        (Need(s, new PowerAddData()) >= 17f || s.Obstacle is ObstacleType.BrickWall or ObstacleType.OneDoorWall or ObstacleType.OneDoorWallSingle);
 
     /// <summary>Power a contact needs and costs (walls, random spots and enemies); blocks, saws and boxes cost nothing.</summary>
     static float Need(PlacerSpot spot, PowerAddData table) => spot.Kind != SpotKind.Obstacle ? 0f : spot.Obstacle switch

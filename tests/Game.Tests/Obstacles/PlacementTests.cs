@@ -12,7 +12,7 @@ public class PlacementTests
     /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, the duel), or to the enemy packs.</summary>
     static readonly ObstacleType[] NotHere =
     {
-        ObstacleType.None, ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle,
+        ObstacleType.None,
         ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyArmwrestler, ObstacleType.EnemyCivilian,
     };
 
@@ -95,12 +95,15 @@ public class PlacementTests
     {
         using var game = new GameHarness();
         game.WaitForLevel();
+        var catalogue = ObstacleManager.Instance;
+        catalogue._simpleObstacle.RemoveAll(d => d.type == type || d.type == ObstacleType.OneDoorWall);
+        foreach (var pack in catalogue._enemiesPacks) pack.packs.RemoveAll(p => p.type == type);
         var placer = ObstacleStage.Placer(60f, type);
         game.StepFrames(1);
         Assert.Null(placer.CurrentObject);
         Assert.True(Log.Contains(LogLevel.Error, "No template for " + type + " in the obstacle catalogue."));
 
-        ObstacleManager.Instance._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
+        catalogue._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
         var empty = ObstacleStage.Placer(70f, ObstacleType.OneDoorWall);
         game.StepFrames(1);
         Assert.Null(empty.CurrentObject);
@@ -141,6 +144,11 @@ public class PlacementTests
                     else AssertTouchable(t.Instantiate());
                 }
             }
+        }
+        foreach (var pack in Enum.GetValues<EnemyPackType>())
+        {
+            var rivals = catalogue._enemiesPacks.Single(d => d.type == pack).packs.Single(p => p.type == ObstacleType.EnemyArmwrestler);
+            Assert.NotEmpty(rivals.obstaclesPack);
         }
         var gem = catalogue.GetLootGemLink()!.Instantiate();
         Assert.True(gem.gameObject.GetComponent<Collider>() is { isTrigger: true });

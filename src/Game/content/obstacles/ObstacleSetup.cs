@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
@@ -6,18 +7,18 @@ using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
 
-/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tool templates.</summary>
+/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tools catalogue.</summary>
 public static class ObstacleSetup
 {
     public static ObstacleManager Build(Transform parent)
     {
         var catalogue = new GameObject("ObstacleManager", parent).AddComponent<ObstacleManager>();
         Configure(catalogue);
-        new GameObject("ToolsManager", parent).AddComponent<ToolsManager>();
+        Tools.Configure(new GameObject("ToolsManager", parent).AddComponent<ToolsManager>());
         return catalogue;
     }
 
-    /// <summary>Fills the catalogue.</summary>
+    /// <summary>Fills the catalogue; every enemy pack holds the arm-wrestling rivals.</summary>
     public static void Configure(ObstacleManager catalogue)
     {
         var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
@@ -40,6 +41,9 @@ public static class ObstacleSetup
             Entry(ObstacleType.Barrels, BoxHeaps.Barrels),
             Entry(ObstacleType.WoodenBoxes, BoxHeaps.WoodenBoxes),
             Entry(ObstacleType.DeathWall, DeathWalls.DeathWall),
+            Entry(ObstacleType.BrickWall, BrickWalls.ToolWall),
+            Entry(ObstacleType.OneDoorWall, DoorWalls.SwingDoor),
+            Entry(ObstacleType.OneDoorWallSingle, DoorWalls.SinkDoor),
             fracturedFull,
             fracturedHalf,
             boxes,
@@ -83,7 +87,11 @@ public static class ObstacleSetup
             Stock(EffectTemplates.BrickDebris, 2),
             Stock(EffectTemplates.GlassShards, 2),
             Stock(EffectTemplates.WallDust, 8),
+            Stock(EffectTemplates.ToolPickRight, 2),
+            Stock(EffectTemplates.ToolPickWrong, 2),
         });
+
+        ArmwrestlerPacks.AddTo(catalogue);
     }
 
     static EnemiesPackData EnemyPack(EnemyPackType type, Template<ObstacleBase> runner) => new()

@@ -5,10 +5,14 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Ready-made run pieces the levels are written with: a piece of road that teaches or tests one
-/// thing (follow the gems, take the pickups, dodge a block, smash a wall, pick a side).
+/// thing (follow the gems, take the pickups, dodge a block, smash a wall, pick a side, pick the
+/// right tool).
 /// </summary>
 public static class Beats
 {
+    /// <summary>Where a puzzle wall stands in its piece, units: its bubbles float 13 units before it, clear of the piece before.</summary>
+    const float PuzzleAt = 17f;
+
     /// <summary>Nothing on the road: a breather.</summary>
     public static PieceContent Breather() => PieceContent.Empty;
 
@@ -108,4 +112,12 @@ public static class Beats
         .Concat(Bystanders(1, SidewalkLateral, SidewalkTop, 5f, 21f, 5.3f)).ToList());
 
     static float Lane(int lane) => TrackPieces.Lanes[lane];
+    /// <summary>A brick wall across the road behind three tool bubbles: take the hammer to strike through.</summary>
+    public static PieceContent ToolWall() => Piece(Spots.Wall(ObstacleType.BrickWall, PuzzleAt));
+
+    /// <summary>A gatehouse with one door of three colours and symbols: take the key that matches it.</summary>
+    public static PieceContent DoorWall() => Piece(Spots.Wall(ObstacleType.OneDoorWall, PuzzleAt));
+
+    /// <summary>A barrier whose shutter sinks into the road for the button of its colour and symbol.</summary>
+    public static PieceContent ShutterWall() => Piece(Spots.Wall(ObstacleType.OneDoorWallSingle, PuzzleAt));
 }
