@@ -20,6 +20,8 @@ public sealed record HostOptions
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>--windowed was given: its size wins over the one remembered from last time.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Hidden { get; init; }
     public string? ProfileDirectory { get; init; }
@@ -29,6 +31,7 @@ public sealed record HostOptions
     public bool Bot { get; init; }
     public bool BotUpgrades { get; init; }
     public bool RenderStats { get; init; }
+    public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
@@ -37,7 +40,7 @@ public sealed record HostOptions
 
         Usage: BrawnDash [options]
 
-          --windowed WxH        open a window of W×H pixels (default 540x960; resizable)
+          --windowed WxH        open a window of W×H pixels (default: where and as large as it was last time, else 540x960; resizable)
           --fullscreen          start in borderless fullscreen (F11 toggles it at any time)
           --hidden              open the window without showing it (for captures)
           --seed N              seed of the game's random source (default 1)
@@ -50,9 +53,11 @@ public sealed record HostOptions
           --bot                 let the bot play
           --bot-upgrades        the bot also buys upgrades when it can afford them (implies --bot)
           --render-stats        print what drawing cost per frame on exit (phases, draw calls, vertices)
+          --verbose             also print the log's info and debug lines (the libraries' own messages)
           --help                show this text
 
-        Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory.
+        Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory, Escape pause
+        (during a run) or close a popup; Up/Down and Enter (a gamepad's D-pad and A) pick buttons.
         A summary of frame times is printed on exit.
         """;
 
@@ -73,6 +78,7 @@ public sealed record HostOptions
                 case "--bot": o = o with { Bot = true }; break;
                 case "--bot-upgrades": o = o with { Bot = true, BotUpgrades = true }; break;
                 case "--render-stats": o = o with { RenderStats = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--frames":
                     if (!TryInt(args, ref i, out int frames) || frames < 0) return Fail(out error, "--frames needs a whole number of frames");
                     o = o with { Frames = frames };
@@ -83,7 +89,7 @@ public sealed record HostOptions
                     break;
                 case "--windowed":
                     if (!TrySize(args, ref i, out int w, out int h)) return Fail(out error, "--windowed needs a size such as 540x960");
-                    o = o with { Width = w, Height = h, Fullscreen = false };
+                    o = o with { Width = w, Height = h, SizeGiven = true, Fullscreen = false };
                     break;
                 case "--profile":
                     if (!TryText(args, ref i, out var dir)) return Fail(out error, "--profile needs a directory");

@@ -37,6 +37,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!deviceOpen)
         {
+            AudioLibraryLog.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady()) return false;
             deviceOpen = true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
@@ -10,7 +11,8 @@ namespace BrawnDash.Game.UI;
 /// <summary>
 /// The end of a won level: works out the coin reward, advances the player level, may offer the rate
 /// prompt, and on the claim pays the reward, flies the coins, builds the next level and goes back
-/// to the main screen.
+/// to the main screen. The reward is kept as pending from the show until the claim, so closing the
+/// game on this screen does not lose it.
 /// </summary>
 public sealed class CongratScreen : GUIScreen
 {
@@ -62,6 +64,9 @@ public sealed class CongratScreen : GUIScreen
 
         VynKit.trackLevelCompleted(playerLevel, 0);
         PlayerManager.PlayerLevel = playerLevel + 1;
+        // Kept in the same write as the new level: a quit before the claim pays it at the next start.
+        PlayerManager.KeepPendingReward(addCoins);
+        Log.Info("Level " + playerLevel.ToString(inv) + " complete: reward " + addCoins.ToString(inv) + " coins.");
         if (PlayerManager.PlayerLevel >= RatePromptFromLevel) rateUsShowed = VynKit.showRateAppPopup();
     }
 
@@ -70,7 +75,7 @@ public sealed class CongratScreen : GUIScreen
         if (CurrentState != CongratStates.Claim) return;
         CurrentState = CongratStates.None;
         SoundManager.Play(SoundKeys.Claim);
-        PlayerManager.Instance.AddCoins(addCoins, GameConstants.IncomePlaces.LevelComplete);
+        PlayerManager.Instance.ClaimPendingReward(addCoins, GameConstants.IncomePlaces.LevelComplete);
         if (GemsCollect.HasInstance && gemsLooted?.rectTransform != null)
             GemsCollect.Instance.SpawnCoinsFrom(gemsLooted.rectTransform, OnCoinsArrived, BurstRange);
         else
