@@ -7,20 +7,21 @@ IBenchmark[] benchmarks =
 [
     new PhysicsBenchmark(),
     new LevelBenchmark(),
+    new FrameBenchmark(),
 ];
 
 if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
 {
     Console.WriteLine("usage: BrawnDash.Bench <verb> [options]");
     foreach (var b in benchmarks) Console.WriteLine($"  {b.Verb,-12} {b.Description}");
-    Console.WriteLine($"  {"all",-12} every benchmark above with its defaults");
+    Console.WriteLine($"  {"all",-12} every benchmark above with its defaults, but those that need a window");
     return args.Length == 0 ? 1 : 0;
 }
 
 if (args[0] == "all")
 {
     int worst = 0;
-    foreach (var b in benchmarks)
+    foreach (var b in benchmarks.Where(b => b.RunsInAll))
     {
         Console.WriteLine("== " + b.Verb);
         worst = Math.Max(worst, b.Run([]));

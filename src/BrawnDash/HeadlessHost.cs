@@ -29,7 +29,7 @@ public static class HeadlessHost
         int frames = options.Frames < 0 ? HostOptions.DefaultHeadlessFrames : options.Frames;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !Application.quitRequested; i++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,7 +1,8 @@
 // The designer-placed touch-input component: finger-down events, the fingers on the screen and
 // one drag step per frame in which a finger moves, from the pointers the UI has not claimed.
-// Left/A and Right/D steer as a keyboard alternative; designer-chosen tap keys press a finger at
-// the view's centre. Depends on InputSystem, Screen and Time.
+// Left/A and Right/D (and a gamepad's D-pad) steer as a keyboard alternative, and a gamepad's left
+// stick steers in proportion to how far it leans; designer-chosen tap keys press a finger at the
+// view's centre. Depends on InputSystem, Screen and Time.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -18,10 +19,10 @@ public sealed class TouchInput : Behaviour
     /// <summary>Factor applied to every pointer drag step (no unit).</summary>
     public float dragScale = 1f;
 
-    /// <summary>Whether Left/A and Right/D steer.</summary>
+    /// <summary>Whether Left/A and Right/D and the gamepad steer.</summary>
     public bool useKeyboard = true;
 
-    /// <summary>Keyboard steering speed, in drag units (after measure and scale) per second.</summary>
+    /// <summary>Keyboard steering speed (and the stick's at full lean), in drag units (after measure and scale) per second.</summary>
     public float keyboardDragPerSecond = 1080f;
 
     /// <summary>Keys whose press counts as a finger going down at the view's centre (none by default).</summary>
@@ -65,8 +66,8 @@ public sealed class TouchInput : Behaviour
         }
     }
 
-    /// <summary>True while a steering key is held (and the keyboard is on).</summary>
-    public bool IsKeyboardSteering => useKeyboard && KeyboardDirection() != 0;
+    /// <summary>True while a steering key is held or the stick leans sideways (and the keyboard is on).</summary>
+    public bool IsKeyboardSteering => useKeyboard && KeyboardDirection() != 0f;
 
     /// <summary>A finger is on the screen or a steering key is held.</summary>
     public bool IsTouching => FingersOnScreen > 0 || IsKeyboardSteering;
@@ -110,8 +111,8 @@ public sealed class TouchInput : Behaviour
 
         if (useKeyboard)
         {
-            int dir = KeyboardDirection();
-            if (dir != 0) step.X += dir * keyboardDragPerSecond * Time.deltaTime;
+            float dir = KeyboardDirection();
+            if (dir != 0f) step.X += dir * keyboardDragPerSecond * Time.deltaTime;
         }
 
         if (step == Vector2.Zero) return;
@@ -127,11 +128,12 @@ public sealed class TouchInput : Behaviour
         _ => delta * dragScale,
     };
 
-    static int KeyboardDirection()
+    /// <summary>−1 to 1: the keys give a full lean, the stick its own (the keys win when both are used).</summary>
+    static float KeyboardDirection()
     {
         int dir = 0;
         if (InputSystem.IsKeyDown(Key.Left) || InputSystem.IsKeyDown(Key.A)) dir--;
         if (InputSystem.IsKeyDown(Key.Right) || InputSystem.IsKeyDown(Key.D)) dir++;
-        return dir;
+        return dir != 0 ? dir : InputSystem.Stick.X;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -28,6 +29,7 @@ public static class LevelRestart
 
     public static void Restart()
     {
+        SoundManager.Play(SoundKeys.ButtonClick);
         LevelManager.Instance.GenerateNextLevel(OnLevelReady);
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.Main, screens.GetScreenDelay(ScreenId.Main));

@@ -179,6 +179,22 @@ public class TouchInputTests : EngineTest
         Assert.False(touch.IsTouching);
     }
 
+    [Theory]
+    [InlineData(-1f, -600f)]
+    [InlineData(0.5f, 300f)]
+    [InlineData(0f, 0f)]
+    public void TheGamepadStickSteersByHowFarItLeans(float lean, float perSecond)
+    {
+        touch.keyboardDragPerSecond = 600f;
+        input.SetStick(new Vector2(lean, 0.3f));
+        var steps = StepAndCollect();
+        if (perSecond == 0f) Assert.Empty(steps);
+        else Assert.Equal(new[] { new Vector2(perSecond * Frame, 0) }, steps);
+        Assert.Equal(perSecond != 0f, touch.IsTouching);
+        input.SetStick(Vector2.Zero);
+        Assert.Empty(StepAndCollect());
+    }
+
     [Fact]
     public void OpposedKeysCancelPausedTimeStopsKeysAndTheSwitchTurnsThemOff()
     {

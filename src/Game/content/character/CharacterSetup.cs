@@ -32,6 +32,9 @@ public static class CharacterSetup
     /// <summary>The attack layer moves the spine and everything above it.</summary>
     internal static readonly BoneMask UpperBody = new BoneMask().Add(Spine, includeChildren: true);
 
+    /// <summary>Update order of the running parts: this frame's drag reaches the character, which steers, then the follower moves the body.</summary>
+    const int InputOrder = 100, CharacterOrder = 101, FollowerOrder = 102;
+
     public static readonly Template<PlayersCharacter> Character = new("Character", Build);
 
     public static void Configure(PlayerController player)
@@ -49,8 +52,10 @@ public static class CharacterSetup
         var root = new GameObject("Character", parent);
         var touch = root.AddComponent<TouchInput>();
         var character = root.AddComponent<PlayersCharacter>();
-        // The follower runs after the character's step, so this frame's offset moves the body at once.
         var follower = root.AddComponent<PathFollower>();
+        touch.updateOrder = InputOrder;
+        character.updateOrder = CharacterOrder;
+        follower.updateOrder = FollowerOrder;
         touch.dragTarget = character;
         touch.dragMeasure = DragMeasure.ScreenWidthFraction;
         touch.referenceWidth = DragUnitsPerViewWidth;

@@ -3,6 +3,7 @@ using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher;
@@ -117,6 +118,8 @@ public sealed partial class PlayersCharacter
     protected override void OnDisable()
     {
         LevelData.OnPowerProgressChanged -= OnPowerProgressChanged;
+        // A character torn down mid-rush (the next level, a restart) takes its rush's sound with it.
+        if (isRageActive) SoundManager.StopLoop(SoundKeys.RageLoop);
         UnsubscribeDuel();
     }
 
@@ -184,6 +187,7 @@ public sealed partial class PlayersCharacter
         worldFollower?.SetFollow(false);
         GameCameraController.Instance.StopFollower();
         CleanTool();
+        SoundManager.Play(SoundKeys.LevelFailed);
         OnPlayerDead?.Invoke();
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.Failed, screens.GetScreenDelay(ScreenId.Failed));
