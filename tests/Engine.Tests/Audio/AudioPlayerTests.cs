@@ -193,7 +193,7 @@ public class AudioPlayerTests : EngineTest
         Assert.Equal(0, AudioPlayer.GetSource(0).PlayCount); // nothing to hear yet
 
         gate.Set();
-        SpinWait.SpinUntil(() => clip.IsRendered, 5000);
+        Assert.True(SpinWait.SpinUntil(() => clip.IsRendered, 30_000), "the clip is rendered");
         for (int i = 0; i < 100 && !AudioPlayer.IsReady(h); i++) { Thread.Sleep(5); StepFrames(1); }
         Assert.True(AudioPlayer.IsReady(h));
         Assert.Equal((1, 1, 0), (device.Prepares, device.Loads, AudioPlayer.PendingClips));
@@ -218,8 +218,15 @@ public class AudioPlayerTests : EngineTest
     {
         AudioPlayer.UseBackend(new FakeBackend());
         AudioPlayer.Initialize(2);
-        var clip = AudioClipData.Rendered("broken", 600, () => throw new InvalidOperationException("bad recipe"));
+        var ran = new ManualResetEventSlim();
+        var clip = AudioClipData.Rendered("broken", 600, () =>
+        {
+            ran.Set();
+            throw new InvalidOperationException("bad recipe");
+        });
         int h = AudioPlayer.LoadClip(clip);
+        // Wait for the renderer itself: on a loaded machine its worker may start late.
+        Assert.True(ran.Wait(30_000), "the renderer ran");
         for (int i = 0; i < 200 && AudioPlayer.PendingClips > 0; i++) { Thread.Sleep(5); StepFrames(1); }
         Assert.Equal(0, AudioPlayer.PendingClips);
         Assert.False(AudioPlayer.IsReady(h));
