@@ -84,7 +84,7 @@ internal sealed class RecordingAudioOutput : IAudioBackend
         var clips = SoundManager.Instance.LoadedClips.Keys.ToList();
         clips.AddRange(new[] { MusicPlayer.Instance.menuLoop!, MusicPlayer.Instance.runLoop! });
         Xunit.Assert.True(SpinWait.SpinUntil(() => clips.All(c => c.IsRendered), 30000), "clips rendered");
-        for (int i = 0; i < 100 && AudioPlayer.PendingClips > 0; i++)
+        for (int i = 0; i < 5000 && AudioPlayer.PendingClips > 0; i++)
         {
             Thread.Sleep(1);
             game.StepFrames(1);

@@ -41,7 +41,7 @@ public static class FracturedWalls
         // Built showing the intact model: the first change of the flag (to false, when the placer
         // builds it) applies both roots anyway, and the bricks stay out of physics until needed.
         bricks.gameObject.SetActive(false);
-        wall.fullWallRoot = full;
+        wall.fullWall = full;
         wall.bricksRoot = bricks;
         wall.interactOnHit = interactOnHit;
         wall._fxLink = fx;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Game.Content;
+using BrawnDash.Game.Gameplay.Player;
 
 namespace BrawnDash.Game.Gameplay.Obstacles;
 
@@ -12,6 +13,8 @@ public static class BrickBlast
     public const float Radius = 2f;
     /// <summary>Length of a blasted brick's push.</summary>
     public const float Push = 10f;
+    /// <summary>A strike's centre lies this far ahead of the character's chest along the wall's forward, units.</summary>
+    public const float Ahead = 4f;
 
     static readonly Collider[] hits = new Collider[256];
     const int LevelStuffMask = 1 << GameLayers.LevelStuff;
@@ -51,6 +54,9 @@ public static class BrickBlast
             Launch(brick, VectorMath.SafeNormalize(brick.CachedTransform.position - centre) * Push);
         }
     }
+
+    /// <summary>Centre of the character's strike on a wall.</summary>
+    public static Vector3 CentreAhead(PlayerController player, Transform wall) => player.InteractPosition + wall.forward * Ahead;
 
     /// <summary>Breaks a wall: blasts the bricks around centre (see BlastAround), then drops all the others.</summary>
     public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along, float spin = 1f)

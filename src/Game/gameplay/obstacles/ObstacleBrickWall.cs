@@ -12,9 +12,6 @@ namespace BrawnDash.Game.Gameplay.Obstacles;
 /// </summary>
 public sealed class ObstacleBrickWall : ObstacleChoose
 {
-    /// <summary>The strike's centre lies this far ahead of the character's chest along the wall's forward, units.</summary>
-    const float BlastAhead = 4f;
-
     /// <summary>Root of the trigger volume used once the right tool was picked.</summary>
     public Transform? rightTrigger;
     /// <summary>Root of the trigger volume used otherwise.</summary>
@@ -45,7 +42,7 @@ public sealed class ObstacleBrickWall : ObstacleChoose
         if (player.IsRageActive()) player.CleanTool();
         else player.PlayAnimationState(AnimatorState.TwoHandHit, dropTool ??= player.CleanTool);
 
-        var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
+        var centre = BrickBlast.CentreAhead(player, CachedTransform);
         BrickBlast.KnockAround(centre);
         ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
         SoundManager.Play(SoundKeys.BrickSmash);

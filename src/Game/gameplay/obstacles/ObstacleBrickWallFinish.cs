@@ -15,41 +15,19 @@ namespace BrawnDash.Game.Gameplay.Obstacles;
 /// 1 to H − 1 and ends the level at wall H, or at the row's last wall when H is larger than the row;
 /// walls past the unlocked multipliers are locked by a door.
 /// </summary>
-public sealed class ObstacleBrickWallFinish : ObstacleBase
+public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
 {
-    /// <summary>The wall turns into loose bricks when the character is this close, units.</summary>
-    const float ActivateDistance = 30f;
-    /// <summary>The blast centre lies this far ahead of the character's chest along the wall's forward.</summary>
-    const float BlastAhead = 4f;
     /// <summary>Local height the multiplier rises to while it fades, and the fade's length in seconds.</summary>
     const float TextRiseHeight = 11f;
     const float TextFadeSeconds = 0.3f;
     /// <summary>Push of the last wall's remaining bricks when the level ends.</summary>
     const float LastWallPush = 5f;
 
-    public List<Brick> _allBricks = new();
     public WorldText? planeText;
-    public Transform? fullWall;
-    public Transform? bricksRoot;
-    public Template<ParticlesPoolObject>? _fxLink;
     public Transform? blockDoor;
     public bool isBlockedDOor;
     public int thisWallIndex;
     public float xUp;
-
-    bool isWallActivated = true;
-
-    public bool IsWallActivated
-    {
-        get => isWallActivated;
-        set
-        {
-            if (value == isWallActivated) return;
-            isWallActivated = value;
-            fullWall?.gameObject.SetActive(!value);
-            bricksRoot?.gameObject.SetActive(value);
-        }
-    }
 
     public override void OnCreateObstacle()
     {
@@ -79,8 +57,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
 
     protected override void Update()
     {
-        if (isBlockedDOor || IsWallActivated) return;
-        if (Vector3.Distance(PlayerController.Instance.PlayerPos, CachedTransform.position) < ActivateDistance) IsWallActivated = true;
+        if (!isBlockedDOor) ActivateWhenNear();
     }
 
     public override void InteractWithObstacle()
@@ -110,9 +87,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         }
         player.UpdateFinishWallSpeed();
 
-        var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
-        BrickBlast.Smash(_allBricks, centre, centre, player.PlayerForward);
-        ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
+        SmashAtCharacter();
         FadeMultiplier();
     }
 
