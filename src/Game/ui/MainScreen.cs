@@ -39,8 +39,6 @@ public sealed class MainScreen : GUIScreen
     const float UpgradeSlide = 170f;
     /// <summary>Scale the rush icon pulses to during a rush.</summary>
     const float RushPulse = 1.15f;
-    /// <summary>Scale the recommended upgrade's highlight pulses to.</summary>
-    const float HintPulse = 1.07f;
 
     public string rageIconOn = "UiRushIconOn";
     public string rageIconOff = "UiRushIconOff";
@@ -71,21 +69,8 @@ public sealed class MainScreen : GUIScreen
     public List<UIPerfectTextData> perfectTexts = new();
     public Ease showTween = Ease.OutBack;
     public Ease hideTween = Ease.InCubic;
-    public Text? powerText;
-    public Text? powerCost;
-    public RectTransform? powerHint;
-    public RectTransform? powerMoneyRoot;
-    public RectTransform? powerVideoRoot;
-    public VideoWait? powerVideoWait;
-    public Text? xupText;
-    public Text? xupCost;
-    public RectTransform? xHint;
-    public RectTransform? xMoneyRoot;
-    public RectTransform? xVideoRoot;
-    public VideoWait? xVideoWait;
-
-    public UpgradeButtonsState powerBtnState = UpgradeButtonsState.Money;
-    public UpgradeButtonsState xBtnState = UpgradeButtonsState.Money;
+    public readonly UpgradeButtonFace powerButton = new();
+    public readonly UpgradeButtonFace xUpButton = new();
 
     string previousPerfect = "";
     string? currentSizeText;
@@ -172,16 +157,14 @@ public sealed class MainScreen : GUIScreen
     /// <summary>True when the button shows its coin face and the wallet cannot pay the upgrade.</summary>
     public bool IsShortOfCoins(bool power)
     {
-        var state = power ? powerBtnState : xBtnState;
-        if (state != UpgradeButtonsState.Money) return false;
+        if (Button(power).state != UpgradeButtonsState.Money) return false;
         float cost = power ? Upgrades.GetCostForPowerUpgrade(Upgrades.XPowerLevel) : Upgrades.GetCostForXUpUpgrade(Upgrades.XUpLevel);
         return Coins < UpgradeManager.PriceInCoins(cost);
     }
 
     void UpgradeClick(bool power)
     {
-        var state = power ? powerBtnState : xBtnState;
-        if (state == UpgradeButtonsState.Video)
+        if (Button(power).state == UpgradeButtonsState.Video)
         {
             string place = power ? PowerUpPlace : XUpPlace;
             if (!VynKit.isRewardedAvailable(place))
@@ -427,55 +410,25 @@ public sealed class MainScreen : GUIScreen
         int videoLevels = VynKit.gameConfig.vidBtnLevels;
 
         var inv = CultureInfo.InvariantCulture;
-        if (powerText != null) powerText.text = "LEVEL " + upgrades.GetCurrentPowerLevel().ToString(inv);
-        if (powerCost != null) powerCost.text = powerPrice.ToString("0", inv);
-        if (xupText != null) xupText.text = "X " + upgrades.GetValueForXUpUpgrade(xLevel).ToString("0.0", inv);
-        if (xupCost != null) xupCost.text = xPrice.ToString("0", inv);
-
-        ResetHint(powerHint);
-        ResetHint(xHint);
-        powerBtnState = UpgradeButtonsState.Money;
-        xBtnState = UpgradeButtonsState.Money;
-        if (powerVideoWait?.MainButton != null) powerVideoWait.MainButton.enabled = true;
-        if (xVideoWait?.MainButton != null) xVideoWait.MainButton.enabled = true;
+        powerButton.Reset("LEVEL " + upgrades.GetCurrentPowerLevel().ToString(inv), powerPrice.ToString("0", inv));
+        xUpButton.Reset("X " + upgrades.GetValueForXUpUpgrade(xLevel).ToString("0.0", inv), xPrice.ToString("0", inv));
 
         if (powerLevel > videoLevels && xLevel > videoLevels)
         {
-            if (powerPrice > coins) powerBtnState = UpgradeButtonsState.Video;
-            if (xPrice > coins) xBtnState = UpgradeButtonsState.Video;
+            if (powerPrice > coins) powerButton.state = UpgradeButtonsState.Video;
+            if (xPrice > coins) xUpButton.state = UpgradeButtonsState.Video;
         }
 
-        ApplyFace(powerBtnState, powerMoneyRoot, powerVideoRoot, powerVideoWait, PowerUpPlace);
-        ApplyFace(xBtnState, xMoneyRoot, xVideoRoot, xVideoWait, XUpPlace);
+        powerButton.ApplyFace(PowerUpPlace);
+        xUpButton.ApplyFace(XUpPlace);
 
         bool recommendPower = powerLevel < xLevel;
-        var state = recommendPower ? powerBtnState : xBtnState;
+        var recommended = Button(recommendPower);
         float price = recommendPower ? powerPrice : xPrice;
-        if (state == UpgradeButtonsState.Video || !(price > coins))
-        {
-            var hint = recommendPower ? powerHint : xHint;
-            if (hint != null)
-            {
-                hint.gameObject.SetActive(true);
-                hint.TweenLocalScale(HintPulse, LayoutTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-            }
-        }
+        if (recommended.state == UpgradeButtonsState.Video || !(price > coins)) recommended.Highlight();
     }
 
-    static void ApplyFace(UpgradeButtonsState state, RectTransform? money, RectTransform? video, VideoWait? wait, string place)
-    {
-        money?.gameObject.SetActive(state == UpgradeButtonsState.Money);
-        video?.gameObject.SetActive(state == UpgradeButtonsState.Video);
-        if (state == UpgradeButtonsState.Video) wait?.CheckPlacement(place);
-    }
-
-    static void ResetHint(RectTransform? hint)
-    {
-        if (hint == null) return;
-        hint.gameObject.KillTweens();
-        hint.gameObject.SetActive(false);
-        hint.localScale = Vector3.One;
-    }
+    UpgradeButtonFace Button(bool power) => power ? powerButton : xUpButton;
 
     // --- helpers ---------------------------------------------------------------------------------
 

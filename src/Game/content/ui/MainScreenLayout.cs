@@ -117,32 +117,17 @@ public static class MainScreenLayout
         var group = Ui.Rect(slot, "UpgradeButtons", Centre, new Vector2(920f, 300f));
         screen.upgradeButtonsRoot = group;
 
-        var power = UpgradeButton(group, "UpgradePowerButton", new Vector2(-230f, 0f), UiPalette.Orange, "POWER", "UiRushIconOn",
-            screen, power: true, out var powerHint, out var powerMoney, out var powerVideo, out var powerWait, out var powerLevel, out var powerCost);
-        screen.powerHint = powerHint;
-        screen.powerMoneyRoot = powerMoney;
-        screen.powerVideoRoot = powerVideo;
-        screen.powerVideoWait = powerWait;
-        screen.powerText = powerLevel;
-        screen.powerCost = powerCost;
-        power.onClick.AddListener(screen.OnUpgradePowerClick);
-
-        var xup = UpgradeButton(group, "UpgradeXUpButton", new Vector2(230f, 0f), UiPalette.Blue, "COINS", "UiCoin",
-            screen, power: false, out var xHint, out var xMoney, out var xVideo, out var xWait, out var xLevel, out var xCost);
-        screen.xHint = xHint;
-        screen.xMoneyRoot = xMoney;
-        screen.xVideoRoot = xVideo;
-        screen.xVideoWait = xWait;
-        screen.xupText = xLevel;
-        screen.xupCost = xCost;
-        xup.onClick.AddListener(screen.OnUpgradeXUpClick);
+        UpgradeButton(group, "UpgradePowerButton", new Vector2(-230f, 0f), UiPalette.Orange, "POWER", "UiRushIconOn",
+            screen, power: true, screen.powerButton).onClick.AddListener(screen.OnUpgradePowerClick);
+        UpgradeButton(group, "UpgradeXUpButton", new Vector2(230f, 0f), UiPalette.Blue, "COINS", "UiCoin",
+            screen, power: false, screen.xUpButton).onClick.AddListener(screen.OnUpgradeXUpClick);
     }
 
     static Button UpgradeButton(RectTransform group, string name, Vector2 offset, Color color, string title, string icon, MainScreen screen, bool power,
-                                out RectTransform hint, out RectTransform money, out RectTransform video, out VideoWait wait, out Text level, out Text cost)
+                                UpgradeButtonFace parts)
     {
         var holder = Ui.Rect(group, name + "Slot", Centre, new Vector2(420f, 280f), offset);
-        hint = Ui.Sprite(holder, "Hint", "UiButton", Centre, new Vector2(452f, 300f), Vector2.Zero, UiPalette.Gold).rectTransform!;
+        var hint = Ui.Sprite(holder, "Hint", "UiButton", Centre, new Vector2(452f, 300f), Vector2.Zero, UiPalette.Gold).rectTransform!;
 
         // The warning is bound first, so it reads the wallet before a purchase spends it.
         var warning = holder.gameObject.AddComponent<UpgradeWarning>();
@@ -154,13 +139,13 @@ public static class MainScreenLayout
         var face = button.transform;
         Ui.Sprite(face, "Icon", icon, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(70f, -78f));
         Ui.Bold(face, "Title", title, new Vector2(0.5f, 1f), new Vector2(260f, 70f), 56, Color.White, new Vector2(50f, -62f), 5f);
-        level = Ui.Bold(face, "Level", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), 46, UiPalette.Cream, new Vector2(0f, 0f), 4f);
+        parts.levelText = Ui.Bold(face, "Level", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), 46, UiPalette.Cream, new Vector2(0f, 0f), 4f);
 
-        money = Ui.Sprite(face, "MoneyFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.InkSoft).rectTransform!;
+        var money = Ui.Sprite(face, "MoneyFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.InkSoft).rectTransform!;
         Ui.Sprite(money, "Coin", "UiCoin", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(52f, 2f));
-        cost = Ui.Bold(money, "Cost", "0", Centre, new Vector2(220f, 80f), 54, UiPalette.Gold, new Vector2(30f, 0f), 4f);
+        parts.cost = Ui.Bold(money, "Cost", "0", Centre, new Vector2(220f, 80f), 54, UiPalette.Gold, new Vector2(30f, 0f), 4f);
 
-        video = Ui.Sprite(face, "VideoFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.Green).rectTransform!;
+        var video = Ui.Sprite(face, "VideoFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.Green).rectTransform!;
         var ready = Ui.Rect(video, "Ready", Centre, new Vector2(330f, 92f));
         Ui.Sprite(ready, "VideoIcon", "UiVideo", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(56f, 2f));
         Ui.Bold(ready, "Free", "FREE", Centre, new Vector2(200f, 80f), 54, Color.White, new Vector2(34f, 0f), 4f);
@@ -168,12 +153,13 @@ public static class MainScreenLayout
         var spinner = Ui.Sprite(loading, "Spinner", "UiArrow", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(56f, 0f));
         Ui.Loop(spinner, period: 0.8f, spinBy: -360f);
         Ui.Bold(loading, "Wait", "LOADING", Centre, new Vector2(220f, 70f), 40, UiPalette.Cream, new Vector2(34f, 0f), 3f);
-        wait = video.gameObject.AddComponent<VideoWait>();
+        var wait = video.gameObject.AddComponent<VideoWait>();
         wait.mainButton = button;
         wait.normalImage = ready;
         wait.loadingImage = loading;
         video.gameObject.SetActive(false);
         hint.gameObject.SetActive(false);
+        (parts.hint, parts.moneyRoot, parts.videoRoot, parts.videoWait) = (hint, money, video, wait);
         return button;
     }
 }
