@@ -7,24 +7,14 @@ namespace BrawnDash.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
-    Vector3 _center;
     Vector3 _size = Vector3.One;
-
-    /// <summary>Centre of the box in local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set { if (_center == value) return; _center = value; OnGeometryChanged(); }
-    }
 
     /// <summary>Full extents of the box in local units.</summary>
     public Vector3 size
     {
         get => _size;
-        set { if (_size == value) return; _size = value; OnGeometryChanged(); }
+        set => SetGeometry(ref _size, value);
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateInnerShape(Vector3 absScale) => new BoxShape(Scaled(absScale).ToJ());
 

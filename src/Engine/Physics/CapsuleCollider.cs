@@ -8,32 +8,22 @@ namespace BrawnDash.Engine.Physics;
 
 public sealed class CapsuleCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
     float _height = 2f;
-
-    /// <summary>Centre of the capsule in local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set { if (_center == value) return; _center = value; OnGeometryChanged(); }
-    }
 
     /// <summary>Radius in local units.</summary>
     public float radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; OnGeometryChanged(); }
+        set => SetGeometry(ref _radius, value);
     }
 
     /// <summary>Total height along local Y, caps included, in local units; never less than the diameter.</summary>
     public float height
     {
         get => _height;
-        set { if (_height == value) return; _height = value; OnGeometryChanged(); }
+        set => SetGeometry(ref _height, value);
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateInnerShape(Vector3 absScale)
     {

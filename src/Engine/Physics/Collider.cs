@@ -19,6 +19,15 @@ public abstract class Collider : Behaviour
     /// <summary>Triggers report overlaps instead of colliding.</summary>
     public bool isTrigger;
 
+    Vector3 _center;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set => SetGeometry(ref _center, value);
+    }
+
     // Membership of a world; all of it is cleared when the collider leaves.
     internal PhysicsWorld? world;
     internal RigidBody? body;
@@ -53,9 +62,6 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnDisable() => world?.RemoveCollider(this);
     internal sealed override void OnRemoved() => world?.RemoveCollider(this);
 
-    /// <summary>Centre of the shape in the object's local space.</summary>
-    internal abstract Vector3 ShapeCenter { get; }
-
     /// <summary>Makes the unscaled-frame shape for the given absolute world scale.</summary>
     internal abstract RigidBodyShape CreateInnerShape(Vector3 absScale);
 
@@ -65,9 +71,11 @@ public abstract class Collider : Behaviour
     /// <summary>Thinnest full width of the scaled shape, in units (how far it must move to skip past something).</summary>
     internal abstract float MinWidth(Vector3 absScale);
 
-    /// <summary>Size or centre changed: resize the shape in the world at once.</summary>
-    protected void OnGeometryChanged()
+    /// <summary>Stores a size or centre; a change resizes the shape in the world at once.</summary>
+    protected void SetGeometry<T>(ref T field, T value) where T : IEquatable<T>
     {
+        if (field.Equals(value)) return;
+        field = value;
         geometryDirty = true;
         world?.ApplyGeometry(this);
     }

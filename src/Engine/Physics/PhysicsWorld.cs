@@ -404,12 +404,12 @@ internal sealed class PhysicsWorld : IDisposable
         var t = c.cachedTransform;
         if (t == bodyTransform)
         {
-            translation = (c.ShapeCenter * t.lossyScale).ToJ();
+            translation = (c.center * t.lossyScale).ToJ();
             rotation = JMatrix.Identity;
             return;
         }
         var inverse = Quaternion.Inverse(bodyTransform.rotation);
-        translation = Vector3.Transform(t.TransformPoint(c.ShapeCenter) - bodyTransform.position, inverse).ToJ();
+        translation = Vector3.Transform(t.TransformPoint(c.center) - bodyTransform.position, inverse).ToJ();
         rotation = JMatrix.CreateFromQuaternion((inverse * t.rotation).ToJ());
     }
 

@@ -7,24 +7,14 @@ namespace BrawnDash.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
-
-    /// <summary>Centre of the sphere in local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set { if (_center == value) return; _center = value; OnGeometryChanged(); }
-    }
 
     /// <summary>Radius in local units.</summary>
     public float radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; OnGeometryChanged(); }
+        set => SetGeometry(ref _radius, value);
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateInnerShape(Vector3 absScale) => new SphereShape(Scaled(absScale));
 
