@@ -5,7 +5,10 @@ namespace BrawnDash.Game.Publisher;
 /// <summary>
 /// The game's tuning as delivered by the publisher services under "game_settings". Member names
 /// in the document are these field names, letter case included; a missing member keeps its default.
-/// Read-only for the game: read at the moment of use, never copied.
+/// The defaults here are the designer's values and their only source: the shipped document
+/// (content/game_settings.json) names just the values tuned for this build (the drag against the
+/// touch input's measure, the rage amounts, the duel table). Read-only for the game: read at the
+/// moment of use, never copied.
 /// </summary>
 public sealed class VynKitGameConfig
 {

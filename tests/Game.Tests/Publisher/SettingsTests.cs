@@ -1,3 +1,4 @@
+using System.Text.Json;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -127,6 +128,22 @@ public class SettingsTests : IDisposable
         var config = SettingsDocument.Load(SettingsDocument.ShippedPath, folder);
         Assert.Equal(0, Log.CountLevel(LogLevel.Warning));
         Assert.True(config.playerMaxSpeed > config.playerMinSpeed);
+    }
+
+    [Fact]
+    public void TheShippedDocumentNamesOnlyTheValuesChosenForThisBuild()
+    {
+        // Every other value has one source, the record's default: a member repeating it is a second copy.
+        using var doc = JsonDocument.Parse(File.ReadAllText(SettingsDocument.ShippedPath));
+        var config = SettingsDocument.Load(SettingsDocument.ShippedPath, folder);
+        var defaults = new VynKitGameConfig();
+        var named = doc.RootElement.GetProperty("game_settings").EnumerateObject().Select(m => m.Name).ToList();
+        foreach (var name in named)
+        {
+            var field = typeof(VynKitGameConfig).GetField(name)!;
+            Assert.NotEqual(field.GetValue(defaults), field.GetValue(config));
+        }
+        Assert.Equal(new[] { "MoveLeftRightValue", "MoveDamping", "hitConfig", "wrestlingConfig" }, named);
     }
 
     [Theory]
