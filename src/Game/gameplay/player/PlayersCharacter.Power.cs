@@ -10,10 +10,6 @@ namespace BrawnDash.Game.Gameplay.Player;
 // timed rush.
 public sealed partial class PlayersCharacter
 {
-    /// <summary>Collider radius while rage is on and off, units.</summary>
-    const float RageColliderRadius = 1f;
-    const float NormalColliderRadius = 0.5f;
-
     public bool IsRageActive
     {
         get => isRageActive;

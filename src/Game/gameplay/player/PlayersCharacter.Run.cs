@@ -9,13 +9,6 @@ namespace BrawnDash.Game.Gameplay.Player;
 // Forward speed, steering by drag and the body's yaw while steering.
 public sealed partial class PlayersCharacter
 {
-    /// <summary>Drag steps beyond this (either way) turn the body.</summary>
-    const float TurnThreshold = 0.1f;
-    /// <summary>Run speed past the finish line of an arm-wrestling level, units per second.</summary>
-    const float ArmwrestlingFinishLineSpeed = 10f;
-    /// <summary>The finish-walls base speed covers this many walls before it grows.</summary>
-    const float WallsPerBaseSpeed = 5f;
-
     public bool MoveScaleByTime => VynKit.gameConfig.MoveScaleByTime == 1;
     public float MoveLeftRightValue => VynKit.gameConfig.MoveLeftRightValue;
     public float MoveMultiplier => VynKit.gameConfig.MoveMultiplier;

@@ -16,18 +16,6 @@ namespace BrawnDash.Game.Gameplay.Player;
 // States and what changes with them: clips, camera, screens, ragdoll, trail, tools.
 public sealed partial class PlayersCharacter
 {
-    /// <summary>Delay of the ragdoll drop after a contact that does not drop it at once, seconds.</summary>
-    const float DelayedRagdollSeconds = 0.15f;
-    /// <summary>Backward impulse of the ragdoll parts on death, and when a duel is lost.</summary>
-    const float DeathImpulse = 15f;
-    const float DuelLostImpulse = 10f;
-    /// <summary>Seconds over which the walk to the table centres the character.</summary>
-    const float CentreOnTableSeconds = 2f;
-    /// <summary>Animation layer whose mask is the action mask.</summary>
-    const int ActionLayer = 1;
-    /// <summary>Normalised time at which the duel pose and arm clip start (arms level).</summary>
-    const float DuelPoseTime = 0.5f;
-
     public PlayerState CurrentPlayerState
     {
         get => currentPlayerState;

@@ -13,11 +13,37 @@ namespace BrawnDash.Game.Gameplay.Player;
 /// <summary>
 /// The running character of one level. A path follower carries it along the track at the speed it
 /// sets; it steers by the follower's lateral offset. Its body shows its power, its states drive the
-/// animation, camera and screens. This file holds the data; the run, the power and the states each
-/// have their own file.
+/// animation, camera and screens. This file holds the tuning constants and the data; the run, the
+/// power, the states and the duel each have their own file.
 /// </summary>
 public sealed partial class PlayersCharacter : BaseBehaviour, IDragListener
 {
+    // Tuning: run and steering.
+    /// <summary>Drag steps beyond this (either way) turn the body.</summary>
+    const float TurnThreshold = 0.1f;
+    /// <summary>Run speed past the finish line of an arm-wrestling level, units per second.</summary>
+    const float ArmwrestlingFinishLineSpeed = 10f;
+    /// <summary>The finish-walls base speed covers this many walls before it grows.</summary>
+    const float WallsPerBaseSpeed = 5f;
+
+    // Tuning: power and rage.
+    /// <summary>Collider radius while rage is on and off, units.</summary>
+    const float RageColliderRadius = 1f;
+    const float NormalColliderRadius = 0.5f;
+
+    // Tuning: states.
+    /// <summary>Delay of the ragdoll drop after a contact that does not drop it at once, seconds.</summary>
+    const float DelayedRagdollSeconds = 0.15f;
+    /// <summary>Backward impulse of the ragdoll parts on death, and when a duel is lost.</summary>
+    const float DeathImpulse = 15f;
+    const float DuelLostImpulse = 10f;
+    /// <summary>Seconds over which the walk to the table centres the character.</summary>
+    const float CentreOnTableSeconds = 2f;
+    /// <summary>Animation layer whose mask is the action mask.</summary>
+    const int ActionLayer = 1;
+    /// <summary>Normalised time at which the duel pose and arm clip start (arms level).</summary>
+    const float DuelPoseTime = 0.5f;
+
     public enum PlayerState
     {
         None = 0,
