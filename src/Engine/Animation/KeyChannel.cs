@@ -8,7 +8,6 @@ internal abstract class KeyChannel<T> where T : struct
     readonly List<T> values = new();
 
     public int Count => times.Count;
-    public float TimeAt(int i) => times[i];
     public T ValueAt(int i) => values[i];
 
     /// <summary>Adds a key, or replaces the one already at (about) that time.</summary>

@@ -26,7 +26,6 @@ public sealed class Skeleton : Component
     }
 
     public Transform GetBone(int index) { EnsureReady(); return bones[index]; }
-    public string GetBoneName(int index) { EnsureReady(); return names[index]; }
 
     /// <summary>Index of the bone with that name, or -1.</summary>
     public int IndexOf(string boneName)
@@ -73,13 +72,6 @@ public sealed class Skeleton : Component
     {
         var root = transform;
         for (int i = 0; i < root.childCount; i++) Collect(root.GetChild(i));
-    }
-
-    /// <summary>Takes the bones' present local poses as their bind pose.</summary>
-    public void CaptureBindPose()
-    {
-        EnsureReady();
-        for (int i = 0; i < bones.Count; i++) Capture(i);
     }
 
     /// <summary>Puts every bone back in its bind pose.</summary>

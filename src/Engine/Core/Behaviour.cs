@@ -67,5 +67,4 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
 
-    public void StopAllCoroutines() => Coroutines.StopAll(this);
 }

@@ -14,22 +14,10 @@ public static class Mathf
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
-    public static float InverseLerp(float a, float b, float v) =>
-        MathF.Abs(b - a) < Epsilon ? 0f : Clamp01((v - a) / (b - a));
-
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-5f);
-
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-
-    public static float PingPong(float t, float length)
-    {
-        t = Repeat(t, length * 2f);
-        return length - MathF.Abs(t - length);
-    }
 
     /// <summary>Shortest signed difference between two angles in degrees.</summary>
     public static float DeltaAngle(float current, float target)
@@ -38,16 +26,4 @@ public static class Mathf
         return d > 180f ? d - 360f : d;
     }
 
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
-    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
-    public static int FloorToInt(float v) => (int)MathF.Floor(v);
-    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = t * t * (3f - 2f * t);
-        return from + (to - from) * t;
-    }
 }

@@ -101,9 +101,6 @@ public static class Rotation
         return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + d));
     }
 
-    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
-
     static float Wrap360(float deg)
     {
         deg %= 360f;
@@ -130,9 +127,4 @@ public static class VectorMath
         return len <= maxDistance || len < 1e-9f ? target : current + d / len * maxDistance;
     }
 
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float len = v.Length();
-        return len > max && len > 0f ? v * (max / len) : v;
-    }
 }

@@ -67,8 +67,6 @@ public static class SceneManager
         builders[name] = builder;
     }
 
-    public static bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>Replaces the current scene with the named one at the end of this frame.</summary>
     public static void LoadScene(string name)
     {

@@ -121,7 +121,6 @@ public class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
-    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
 
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
@@ -154,9 +153,6 @@ public class Transform : Component
         if (worldSpace) rotation = q * rotation;
         else localRotation = _localRotation * q;
     }
-
-    public void Translate(Vector3 delta, bool worldSpace = false) =>
-        position += worldSpace ? delta : TransformDirection(delta);
 
     /// <summary>Re-parents; with worldPositionStays the world pose is kept, else the local pose is.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -212,8 +208,6 @@ public class Transform : Component
         return false;
     }
 
-    public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
@@ -222,7 +216,6 @@ public class Transform : Component
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a '/'-separated path of child names.</summary>
     public Transform? Find(string path)

@@ -82,9 +82,6 @@ public sealed class ScriptedInputDevice : IInputDevice
         ReleaseKey(key, afterFrames + holdFrames);
     }
 
-    /// <summary>Drops every action not yet applied (pointers and keys stay as they are).</summary>
-    public void ClearScript() => script.Clear();
-
     public void Poll()
     {
         Array.Clear(pressedSincePoll);

@@ -53,9 +53,6 @@ internal sealed unsafe class X11RawButtons : IDisposable
     /// <summary>Left-button edges read by the last <see cref="Read"/>, in order.</summary>
     public int Count { get; private set; }
 
-    /// <summary>True for a press, false for a release.</summary>
-    public bool IsPress(int index) => edges[index];
-
     /// <summary>The edges of the last read, in order (true a press).</summary>
     public ReadOnlySpan<bool> Edges => edges.AsSpan(0, Count);
 

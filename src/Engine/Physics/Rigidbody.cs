@@ -148,8 +148,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Puts the body to sleep at the start of the next step.</summary>
     public void Sleep() => body?.SetActivationState(false);
 
-    public void WakeUp() => body?.SetActivationState(true);
-
     /// <summary>Pushes the body; ignored while kinematic or outside the world.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -25,10 +25,6 @@ public static class TransformTweens
     public static Tween TweenLocalPositionY(this Transform t, float to, float duration) =>
         Make(TweenProperty.LocalPositionAxis, t, duration, new Vector4(to, 0f, 0f, 0f), axis: 1);
 
-    /// <summary>Moves the local z only.</summary>
-    public static Tween TweenLocalPositionZ(this Transform t, float to, float duration) =>
-        Make(TweenProperty.LocalPositionAxis, t, duration, new Vector4(to, 0f, 0f, 0f), axis: 2);
-
     /// <summary>Moves a canvas rectangle's anchored position to `to`.</summary>
     public static Tween TweenAnchoredPosition(this RectTransform t, Vector2 to, float duration) =>
         Make(TweenProperty.AnchoredPosition, t, duration, new Vector4(to.X, to.Y, 0f, 0f));
@@ -50,10 +46,6 @@ public static class TransformTweens
     /// ends exactly at the start.</summary>
     public static Tween PunchLocalPosition(this Transform t, Vector3 punch, float duration) =>
         Punch(TweenProperty.LocalPosition, t, duration, V(punch));
-
-    /// <summary>Swings the anchored position by `punch` and back; ends exactly at the start.</summary>
-    public static Tween PunchAnchoredPosition(this RectTransform t, Vector2 punch, float duration) =>
-        Punch(TweenProperty.AnchoredPosition, t, duration, new Vector4(punch.X, punch.Y, 0f, 0f));
 
     /// <summary>Swings the local scale by `punch` and back; ends exactly at the start.</summary>
     public static Tween PunchLocalScale(this Transform t, Vector3 punch, float duration) =>

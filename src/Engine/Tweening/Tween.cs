@@ -134,13 +134,6 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Attaches the tween to another object for cancel-by-object and the alive check.</summary>
-    public Tween SetOwner(GameObject? owner)
-    {
-        Owner = owner;
-        return this;
-    }
-
     /// <summary>Called once when the delay has passed, before the first update. Replaces any earlier one.</summary>
     public Tween OnStart(Action? callback) { onStart = callback; return this; }
 

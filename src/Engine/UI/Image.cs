@@ -47,12 +47,6 @@ public sealed class Image : Graphic
     /// <summary>Sets the sprite by atlas name (the white sprite, with a warning, when it is missing).</summary>
     public void SetSprite(string spriteName) => sprite = UIAtlas.Default.GetSprite(spriteName);
 
-    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
-    public void SetNativeSize()
-    {
-        if (rectTransform is { } rt) rt.SetSize((sprite ?? UIAtlas.Default.white).size);
-    }
-
     internal override void Populate(UIDrawList list, in UIElement e)
     {
         var s = _sprite ?? UIAtlas.Default.white;

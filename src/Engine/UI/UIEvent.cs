@@ -14,10 +14,6 @@ public sealed class UIEvent
 
     public void AddListener(Action listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
     public void Invoke()
     {
         int n = listeners.Count;

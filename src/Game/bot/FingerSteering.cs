@@ -85,13 +85,6 @@ public sealed class FingerSteering
         IsDown = false;
     }
 
-    /// <summary>Forgets the finger without lifting it (the device was cleared).</summary>
-    public void Forget()
-    {
-        IsDown = false;
-        onTargetSeconds = 0f;
-    }
-
     void Press()
     {
         position = PressPoint();

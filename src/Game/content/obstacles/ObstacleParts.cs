@@ -87,7 +87,4 @@ public static class ObstacleParts
         b.AddPrimitive(PrimitiveType.Cylinder, baseCentre + new Vector3(0f, height * 0.5f, 0f), Quaternion.Identity,
             new Vector3(radius * 2f, height * 0.5f, radius * 2f), color);
 
-    /// <summary>A cylinder lying along X centred at a point.</summary>
-    public static void CylinderX(MeshBuilder b, Vector3 centre, float radius, float length, Color color) =>
-        b.AddPrimitive(PrimitiveType.Cylinder, centre, Rotation.Euler(0f, 0f, 90f), new Vector3(radius * 2f, length * 0.5f, radius * 2f), color);
 }
