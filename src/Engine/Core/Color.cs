@@ -54,9 +54,3 @@ public struct Color : IEquatable<Color>
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
     public override readonly string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
 }
-
-/// <summary>Anything with a tintable colour (UI images and texts, world labels, renderers).</summary>
-public interface IColorTarget
-{
-    Color color { get; set; }
-}

@@ -36,12 +36,3 @@ public abstract class Component
     /// <summary>Called by the engine when the component is removed for good (engine components clean up here).</summary>
     internal virtual void OnRemoved() { }
 }
-
-public static class AliveExtensions
-{
-    /// <summary>True for a component that exists and was not destroyed (null-safe).</summary>
-    public static bool IsAlive(this Component? c) => c != null && c.IsAlive;
-
-    /// <summary>True for an object that exists and was not destroyed (null-safe).</summary>
-    public static bool IsAlive(this GameObject? o) => o != null && o.IsAlive;
-}

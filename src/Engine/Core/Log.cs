@@ -3,10 +3,6 @@
 // request. Depends on nothing.
 namespace BrawnDash.Engine.Core;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 public static class Log
 {
     /// <summary>Entries kept in memory; older ones are dropped past this count.</summary>

@@ -5,11 +5,6 @@ using System.Numerics;
 
 namespace BrawnDash.Engine.Core;
 
-public interface ITemplate
-{
-    string Name { get; }
-}
-
 public sealed class Template<T> : ITemplate where T : Component
 {
     readonly Func<Transform?, T> builder;

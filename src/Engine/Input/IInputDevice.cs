@@ -5,13 +5,6 @@ using System.Numerics;
 
 namespace BrawnDash.Engine.Input;
 
-public enum PointerPhase { Began, Moved, Stationary, Ended }
-
-public enum Key { None, Left, Right, Up, Down, A, D, W, S, Space, Enter, Escape, F11, F12 }
-
-/// <summary>One finger (or the mouse) as seen in one frame.</summary>
-public readonly record struct PointerSample(int Id, Vector2 Position, Vector2 Delta, PointerPhase Phase);
-
 public interface IInputDevice
 {
     /// <summary>Latches the state of this frame; called once per frame before anything reads it.</summary>

@@ -1,0 +1,6 @@
+namespace BrawnDash.Engine.Core;
+
+public interface ITemplate
+{
+    string Name { get; }
+}

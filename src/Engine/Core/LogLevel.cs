@@ -1,0 +1,3 @@
+namespace BrawnDash.Engine.Core;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace BrawnDash.Engine.Input;
+
+public enum PointerPhase { Began, Moved, Stationary, Ended }
