@@ -66,5 +66,4 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
-
 }

@@ -25,5 +25,4 @@ public static class Mathf
         float d = Repeat(target - current, 360f);
         return d > 180f ? d - 360f : d;
     }
-
 }

@@ -86,5 +86,4 @@ public static class ObstacleParts
     public static void Cylinder(MeshBuilder b, Vector3 baseCentre, float radius, float height, Color color) =>
         b.AddPrimitive(PrimitiveType.Cylinder, baseCentre + new Vector3(0f, height * 0.5f, 0f), Quaternion.Identity,
             new Vector3(radius * 2f, height * 0.5f, radius * 2f), color);
-
 }
