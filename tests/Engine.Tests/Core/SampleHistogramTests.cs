@@ -80,19 +80,9 @@ public class SampleHistogramTests
         // Every range a frame can fall in has been seen once: from then on nothing is allocated.
         for (double v = 0.01; v < 1e6; v *= 1.5) h.Add(v);
         long seen = h.Count;
-        // A first pass lets the runtime compile and tier up the loop, so only the histogram's own
-        // allocations (none) are counted in the second.
-        AddMany(h);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        AddMany(h);
+        for (int i = 0; i < 1_300_000; i++) h.Add(5 + i % 997 * 0.05);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(seen + 2 * ManySamples, h.Count);
-    }
-
-    const int ManySamples = 1_300_000;
-
-    static void AddMany(SampleHistogram h)
-    {
-        for (int i = 0; i < ManySamples; i++) h.Add(5 + i % 997 * 0.05);
+        Assert.Equal(seen + 1_300_000, h.Count);
     }
 }
