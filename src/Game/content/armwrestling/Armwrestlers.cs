@@ -3,7 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Character;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
-using static BrawnDash.Game.Content.Character.CharacterPalette;
+using static BrawnDash.Game.Content.Palette;
 
 namespace BrawnDash.Game.Content.Armwrestling;
 

@@ -3,7 +3,8 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Utils;
-using static BrawnDash.Game.Content.Character.CharacterPalette;
+using static BrawnDash.Game.Content.Character.CharacterMaterials;
+using static BrawnDash.Game.Content.Palette;
 
 namespace BrawnDash.Game.Content.Character;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
-using static BrawnDash.Game.Content.Character.CharacterPalette;
+using static BrawnDash.Game.Content.Palette;
 
 namespace BrawnDash.Game.Content.Character;
 

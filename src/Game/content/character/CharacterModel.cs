@@ -95,7 +95,7 @@ internal sealed class CharacterModel
             renderer = part.AddComponent<MeshRenderer>();
             renderer.mesh = mesh;
         }
-        renderer.sharedMaterial = CharacterPalette.Body;
+        renderer.sharedMaterial = CharacterMaterials.Body;
         if (finish is { } f)
         {
             var scaler = part.AddComponent<PlayerBodyScaler>();

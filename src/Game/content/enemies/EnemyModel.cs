@@ -77,7 +77,7 @@ internal sealed class EnemyModel
             detail.renderers[i] = renderer;
             detail.nearMeshes[i] = part.Shape.Near;
             detail.farMeshes[i] = part.Shape.Far;
-            renderer.sharedMaterial = CharacterPalette.Body;
+            renderer.sharedMaterial = CharacterMaterials.Body;
             var tint = colors.Of(part.Tint);
             if (tint != Color.White) renderer.color = tint;
             if (part.Bone == Hips)

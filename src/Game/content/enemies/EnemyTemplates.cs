@@ -118,5 +118,5 @@ public static class EnemyTemplates
         return move;
     }
 
-    static Color Pick(Color[] palette) => palette[looks.Range(0, palette.Length)];
+    static Color Pick(Color[] colors) => Palette.Pick(colors, looks);
 }

@@ -103,8 +103,8 @@ public static class DoorWalls
     static void BuildGate(MeshBuilder b, ToolType type)
     {
         var color = ToolLook.ColorOf(type);
-        var dark = Track.Palette.Shade(color, 0.78f);
-        var light = Track.Palette.Shade(color, 1.18f);
+        var dark = Palette.Shade(color, 0.78f);
+        var light = Palette.Shade(color, 1.18f);
         float w = DoorWidth, h = GateHeight, d = DoorDepth, front = -d * 0.5f;
         b.AddBox(new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, d), color);
         for (int i = 1; i < 6; i++)
@@ -131,7 +131,7 @@ public static class DoorWalls
     static void BuildShutter(MeshBuilder b, ToolType type)
     {
         var color = ToolLook.ColorOf(type);
-        var dark = Track.Palette.Shade(color, 0.75f);
+        var dark = Palette.Shade(color, 0.75f);
         float w = DoorWidth, h = ShutterHeight, d = DoorDepth, front = -d * 0.5f;
         b.AddBox(new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, d), color);
         for (int i = 1; i < 5; i++)

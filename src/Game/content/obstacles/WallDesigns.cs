@@ -205,8 +205,7 @@ public static class WallDesigns
     /// <summary>A palette colour, a touch lighter or darker per piece.</summary>
     static Color Shade(Color[] palette, int index)
     {
-        var c = ObstacleLook.Pick(palette, index);
-        float k = 1f + 0.07f * ContentHash.Signed(index * 5 + 3);
-        return new Color(Math.Clamp(c.r * k, 0f, 1f), Math.Clamp(c.g * k, 0f, 1f), Math.Clamp(c.b * k, 0f, 1f), 1f);
+        var c = ObstacleLook.Pick(palette, index).WithAlpha(1f);
+        return Palette.Shade(c, 1f + 0.07f * ContentHash.Signed(index * 5 + 3));
     }
 }

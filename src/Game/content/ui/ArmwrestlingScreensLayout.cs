@@ -62,15 +62,15 @@ public static class ArmwrestlingScreensLayout
         Ui.Cover(root, "Tint", new Color(0.3f, 0.05f, 0.16f, 0.32f), blocking: false);
 
         var header = Ui.Rect(root, "Header", new Vector2(0.5f, 0.74f), new Vector2(1000f, 520f));
-        var badge = Ui.Sprite(header, "Badge", "UiCircle", Centre, new Vector2(230f, 230f), new Vector2(0f, 170f), UiPalette.Red);
+        var badge = Ui.Sprite(header, "Badge", "UiCircle", Centre, new Vector2(230f, 230f), new Vector2(0f, 170f), Palette.Red);
         var fist = Ui.Sprite(badge.transform, "Fist", "UiHand", Centre, new Vector2(150f, 150f));
         fist.rectTransform!.localRotation = Rotation.Euler(0f, 0f, 180f);
         Ui.Loop(badge, tiltTo: 10f, period: 0.7f);
-        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, UiPalette.Cream, new Vector2(0f, -10f));
-        Ui.Bold(header, "Lost", "SO CLOSE!", Centre, new Vector2(1000f, 170f), 150, UiPalette.Red, new Vector2(0f, -130f), 11f);
+        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, Palette.Cream, new Vector2(0f, -10f));
+        Ui.Bold(header, "Lost", "SO CLOSE!", Centre, new Vector2(1000f, 170f), 150, Palette.Red, new Vector2(0f, -130f), 11f);
         Ui.Bold(header, "Tip", "get back to the table and win!", Centre, new Vector2(960f, 70f), 52, Color.White, new Vector2(0f, -235f), 5f);
 
-        var revive = Ui.Button(root, ReviveButton, "UiButton", new Vector2(0.5f, 0.36f), new Vector2(640f, 220f), Vector2.Zero, UiPalette.Green, screen.OnReviveClicked);
+        var revive = Ui.Button(root, ReviveButton, "UiButton", new Vector2(0.5f, 0.36f), new Vector2(640f, 220f), Vector2.Zero, Palette.Green, screen.OnReviveClicked);
         var ready = Ui.Rect(revive.transform, "Ready", Centre, new Vector2(640f, 220f));
         var video = Ui.Sprite(ready, "VideoIcon", "UiVideo", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(110f, 6f));
         Ui.Loop(video, scaleTo: 1.08f, period: 0.45f);
@@ -78,14 +78,14 @@ public static class ArmwrestlingScreensLayout
         var loading = Ui.Rect(revive.transform, "Loading", Centre, new Vector2(640f, 220f));
         var spinner = Ui.Sprite(loading, "Spinner", "UiArrow", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(110f, 4f));
         Ui.Loop(spinner, period: 0.8f, spinBy: -360f);
-        Ui.Bold(loading, "Wait", "LOADING", Centre, new Vector2(420f, 120f), 76, UiPalette.Cream, new Vector2(60f, 4f), 6f);
+        Ui.Bold(loading, "Wait", "LOADING", Centre, new Vector2(420f, 120f), 76, Palette.Cream, new Vector2(60f, 4f), 6f);
         var wait = revive.gameObject.AddComponent<VideoWait>();
         wait.mainButton = revive;
         wait.normalImage = ready;
         wait.loadingImage = loading;
         screen.reviveWait = wait;
 
-        var restart = Ui.Button(root, ReviveRestartButton, "UiButton", new Vector2(0.5f, 0.2f), new Vector2(460f, 150f), Vector2.Zero, UiPalette.Orange, screen.OnRestartClicked);
+        var restart = Ui.Button(root, ReviveRestartButton, "UiButton", new Vector2(0.5f, 0.2f), new Vector2(460f, 150f), Vector2.Zero, Palette.Orange, screen.OnRestartClicked);
         Ui.Bold(restart.transform, "Label", "RESTART", Centre, new Vector2(420f, 110f), 72, Color.White, new Vector2(0f, 5f), 6f);
 
         screen.transitions.Add(Ui.Slide(header, header.anchoredPosition + new Vector2(0f, 1000f), 0.45f, Ui.Curve(UiCurves.Bounce)));
@@ -112,8 +112,8 @@ public static class ArmwrestlingScreensLayout
         duel.playerProgress = player;
         duel.enemyProgress = rival;
 
-        var marker = Ui.Sprite(frame.transform, "Front", "UiCircle", Centre, new Vector2(150f, 150f), Vector2.Zero, UiPalette.Ink);
-        Ui.Sprite(marker.transform, "Ring", "UiCircle", Centre, new Vector2(128f, 128f), Vector2.Zero, UiPalette.Gold);
+        var marker = Ui.Sprite(frame.transform, "Front", "UiCircle", Centre, new Vector2(150f, 150f), Vector2.Zero, Palette.Ink);
+        Ui.Sprite(marker.transform, "Ring", "UiCircle", Centre, new Vector2(128f, 128f), Vector2.Zero, Palette.Gold);
         Ui.Bold(marker.transform, "Vs", "VS", Centre, new Vector2(140f, 90f), 58, Color.White, new Vector2(0f, 2f), 5f);
         var front = frame.gameObject.AddComponent<DuelBarFront>();
         front.playerFill = player;
@@ -123,7 +123,7 @@ public static class ArmwrestlingScreensLayout
 
     static void BuildCountdown(Transform parent, WrestlingGame duel)
     {
-        var counter = Ui.Bold(parent, "Counter", "3", new Vector2(0.5f, 0.7f), new Vector2(600f, 420f), 360, UiPalette.Gold, Vector2.Zero, 22f);
+        var counter = Ui.Bold(parent, "Counter", "3", new Vector2(0.5f, 0.7f), new Vector2(600f, 420f), 360, Palette.Gold, Vector2.Zero, 22f);
         counter.shadowOffset = new Vector2(0f, -18f);
         counter.gameObject.SetActive(false);
         duel.counterText = counter;
@@ -145,7 +145,7 @@ public static class ArmwrestlingScreensLayout
         var slot = Ui.Rect(parent, "PromptSlot", new Vector2(0.5f, 0.2f), new Vector2(10f, 10f));
         var prompt = Ui.Rect(slot, "TapPrompt", Centre, new Vector2(420f, 300f));
         Ui.Sprite(prompt, "Hand", "UiHand", Centre, new Vector2(170f, 170f), new Vector2(60f, -40f));
-        Ui.Bold(prompt, "TapText", "TAP!", Centre, new Vector2(420f, 160f), 150, UiPalette.Gold, new Vector2(-40f, 70f), 12f);
+        Ui.Bold(prompt, "TapText", "TAP!", Centre, new Vector2(420f, 160f), 150, Palette.Gold, new Vector2(-40f, 70f), 12f);
         prompt.gameObject.SetActive(false);
         duel.tapTapRoot = prompt;
     }

@@ -21,7 +21,7 @@ public static class EffectsLayout
         var root = Ui.Rect(parent!, "EnergyChange", Centre, new Vector2(160f, 120f));
         var label = root.gameObject.AddComponent<GUIEnergyChange>();
         label.root = root;
-        label.changeText = Ui.Bold(root, "Sign", "+", Centre, new Vector2(160f, 120f), 110, UiPalette.PowerFill, Vector2.Zero, 8f);
+        label.changeText = Ui.Bold(root, "Sign", "+", Centre, new Vector2(160f, 120f), 110, Palette.PowerFill, Vector2.Zero, 8f);
         return label;
     });
 
@@ -34,8 +34,8 @@ public static class EffectsLayout
         effects.coinTemplateFinish = walletIcon;
         effects.energyTemplateLink = Energy;
         effects.energyLayer = layer;
-        effects.notEnoughMoney = Warning(layer, "NotEnoughMoney", "NOT ENOUGH COINS", UiPalette.Red);
-        effects.adNotReadyText = Warning(layer, "AdNotReady", "AD NOT READY", UiPalette.Orange);
+        effects.notEnoughMoney = Warning(layer, "NotEnoughMoney", "NOT ENOUGH COINS", Palette.Red);
+        effects.adNotReadyText = Warning(layer, "AdNotReady", "AD NOT READY", Palette.Orange);
         return effects;
     }
 

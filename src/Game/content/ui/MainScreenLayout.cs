@@ -28,7 +28,7 @@ public static class MainScreenLayout
         BuildProgress(root, screen);
 
         var topBar = Ui.Rect(root, "TopBar", Top, new Vector2(1080f, 220f), new Vector2(0f, -130f));
-        Ui.IconButton(topBar, "SettingsButton", "UiSettings", new Vector2(0f, 0.5f), 130f, new Vector2(100f, 0f), UiPalette.InkSoft, screen.OnSettingsClick);
+        Ui.IconButton(topBar, "SettingsButton", "UiSettings", new Vector2(0f, 0.5f), 130f, new Vector2(100f, 0f), Palette.InkSoft, screen.OnSettingsClick);
         screen.coinsRoot = Wallet(topBar, "CoinsRoot", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), out _);
         screen.levelText = Ui.Bold(topBar, "LevelText", "LEVEL 1", Centre, new Vector2(600f, 110f), 84, Color.White);
 
@@ -39,7 +39,7 @@ public static class MainScreenLayout
         var bottomBar = Ui.Rect(root, "BottomBar", Bottom, new Vector2(1080f, 320f), new Vector2(0f, 360f));
         BuildUpgrades(bottomBar, screen);
 
-        screen.fakeFade = Ui.Cover(root, "FakeFade", UiPalette.Cover, blocking: false);
+        screen.fakeFade = Ui.Cover(root, "FakeFade", Palette.Cover, blocking: false);
         screen.fadeTime = 0.45f;
         screen.fadeCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -56,7 +56,7 @@ public static class MainScreenLayout
     /// <summary>A dark pill with a coin and a counting readout.</summary>
     public static RectTransform Wallet(Transform parent, string name, Vector2 anchor, Vector2 offset, out RectTransform coinIcon)
     {
-        var pill = Ui.Sprite(parent, name, "UiButton", anchor, new Vector2(300f, 108f), offset, UiPalette.InkSoft);
+        var pill = Ui.Sprite(parent, name, "UiButton", anchor, new Vector2(300f, 108f), offset, Palette.InkSoft);
         coinIcon = Ui.Sprite(pill.transform, "CoinIcon", "UiCoin", new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(36f, 2f)).rectTransform!;
         var amount = Ui.Bold(pill.transform, "Amount", "0", Centre, new Vector2(190f, 90f), 62, Color.White, new Vector2(30f, 0f), 4f);
         amount.gameObject.AddComponent<CoinsSetter>().textField = amount;
@@ -67,10 +67,10 @@ public static class MainScreenLayout
     {
         var group = Ui.Rect(root, "ProgressRoot", Centre, new Vector2(320f, 140f));
         screen.progressRoot = group;
-        var sizeLabel = Ui.Bold(group, "SizeText", "", Centre, new Vector2(360f, 70f), 52, UiPalette.Gold, new Vector2(0f, 58f), 5f);
+        var sizeLabel = Ui.Bold(group, "SizeText", "", Centre, new Vector2(360f, 70f), 52, Palette.Gold, new Vector2(0f, 58f), 5f);
         screen.sizeTextInput = sizeLabel;
         var frame = Ui.Sprite(group, "PowerFrame", "UiBarFrame", Centre, new Vector2(300f, 54f), new Vector2(0f, 0f));
-        var fill = Ui.Sprite(frame.transform, "PowerFill", "UiBarFill", Centre, new Vector2(282f, 38f), Vector2.Zero, UiPalette.PowerFill);
+        var fill = Ui.Sprite(frame.transform, "PowerFill", "UiBarFill", Centre, new Vector2(282f, 38f), Vector2.Zero, Palette.PowerFill);
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         screen.progressBar = fill;
@@ -81,7 +81,7 @@ public static class MainScreenLayout
         var rage = Ui.Rect(root, "RageRoot", Top, new Vector2(640f, 120f), new Vector2(20f, -285f));
         screen.rageRoot = rage;
         var frame = Ui.Sprite(rage, "RageFrame", "UiBarFrame", Centre, new Vector2(540f, 62f), new Vector2(40f, 0f));
-        var fill = Ui.Sprite(frame.transform, "RageFill", "UiBarFill", Centre, new Vector2(520f, 44f), Vector2.Zero, UiPalette.RageFill);
+        var fill = Ui.Sprite(frame.transform, "RageFill", "UiBarFill", Centre, new Vector2(520f, 44f), Vector2.Zero, Palette.RageFill);
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         screen.rageProgressBar = fill;
@@ -92,7 +92,7 @@ public static class MainScreenLayout
     {
         var group = Ui.Rect(root, "PerfectRoot", new Vector2(0.5f, 0.68f), new Vector2(900f, 200f));
         screen.perfectRoot = group;
-        var word = Ui.Bold(group, "PerfectWord", "", Centre, new Vector2(900f, 180f), 132, UiPalette.Gold, Vector2.Zero, 10f);
+        var word = Ui.Bold(group, "PerfectWord", "", Centre, new Vector2(900f, 180f), 132, Palette.Gold, Vector2.Zero, 10f);
         word.shadowOffset = new Vector2(0f, -10f);
         screen.perfectFields.Add(word);
     }
@@ -117,9 +117,9 @@ public static class MainScreenLayout
         var group = Ui.Rect(slot, "UpgradeButtons", Centre, new Vector2(920f, 300f));
         screen.upgradeButtonsRoot = group;
 
-        UpgradeButton(group, "UpgradePowerButton", new Vector2(-230f, 0f), UiPalette.Orange, "POWER", "UiRushIconOn",
+        UpgradeButton(group, "UpgradePowerButton", new Vector2(-230f, 0f), Palette.Orange, "POWER", "UiRushIconOn",
             screen, power: true, screen.powerButton).onClick.AddListener(screen.OnUpgradePowerClick);
-        UpgradeButton(group, "UpgradeXUpButton", new Vector2(230f, 0f), UiPalette.Blue, "COINS", "UiCoin",
+        UpgradeButton(group, "UpgradeXUpButton", new Vector2(230f, 0f), Palette.Blue, "COINS", "UiCoin",
             screen, power: false, screen.xUpButton).onClick.AddListener(screen.OnUpgradeXUpClick);
     }
 
@@ -127,7 +127,7 @@ public static class MainScreenLayout
                                 UpgradeButtonFace parts)
     {
         var holder = Ui.Rect(group, name + "Slot", Centre, new Vector2(420f, 280f), offset);
-        var hint = Ui.Sprite(holder, "Hint", "UiButton", Centre, new Vector2(452f, 300f), Vector2.Zero, UiPalette.Gold).rectTransform!;
+        var hint = Ui.Sprite(holder, "Hint", "UiButton", Centre, new Vector2(452f, 300f), Vector2.Zero, Palette.Gold).rectTransform!;
 
         // The warning is bound first, so it reads the wallet before a purchase spends it.
         var warning = holder.gameObject.AddComponent<UpgradeWarning>();
@@ -139,20 +139,20 @@ public static class MainScreenLayout
         var face = button.transform;
         Ui.Sprite(face, "Icon", icon, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(70f, -78f));
         Ui.Bold(face, "Title", title, new Vector2(0.5f, 1f), new Vector2(260f, 70f), 56, Color.White, new Vector2(50f, -62f), 5f);
-        parts.levelText = Ui.Bold(face, "Level", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), 46, UiPalette.Cream, new Vector2(0f, 0f), 4f);
+        parts.levelText = Ui.Bold(face, "Level", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), 46, Palette.Cream, new Vector2(0f, 0f), 4f);
 
-        var money = Ui.Sprite(face, "MoneyFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.InkSoft).rectTransform!;
+        var money = Ui.Sprite(face, "MoneyFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), Palette.InkSoft).rectTransform!;
         Ui.Sprite(money, "Coin", "UiCoin", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(52f, 2f));
-        parts.cost = Ui.Bold(money, "Cost", "0", Centre, new Vector2(220f, 80f), 54, UiPalette.Gold, new Vector2(30f, 0f), 4f);
+        parts.cost = Ui.Bold(money, "Cost", "0", Centre, new Vector2(220f, 80f), 54, Palette.Gold, new Vector2(30f, 0f), 4f);
 
-        var video = Ui.Sprite(face, "VideoFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), UiPalette.Green).rectTransform!;
+        var video = Ui.Sprite(face, "VideoFace", "UiButton", new Vector2(0.5f, 0f), new Vector2(330f, 92f), new Vector2(0f, 62f), Palette.Green).rectTransform!;
         var ready = Ui.Rect(video, "Ready", Centre, new Vector2(330f, 92f));
         Ui.Sprite(ready, "VideoIcon", "UiVideo", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(56f, 2f));
         Ui.Bold(ready, "Free", "FREE", Centre, new Vector2(200f, 80f), 54, Color.White, new Vector2(34f, 0f), 4f);
         var loading = Ui.Rect(video, "Loading", Centre, new Vector2(330f, 92f));
         var spinner = Ui.Sprite(loading, "Spinner", "UiArrow", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(56f, 0f));
         Ui.Loop(spinner, period: 0.8f, spinBy: -360f);
-        Ui.Bold(loading, "Wait", "LOADING", Centre, new Vector2(220f, 70f), 40, UiPalette.Cream, new Vector2(34f, 0f), 3f);
+        Ui.Bold(loading, "Wait", "LOADING", Centre, new Vector2(220f, 70f), 40, Palette.Cream, new Vector2(34f, 0f), 3f);
         var wait = video.gameObject.AddComponent<VideoWait>();
         wait.mainButton = button;
         wait.normalImage = ready;

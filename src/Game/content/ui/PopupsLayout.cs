@@ -38,7 +38,7 @@ public static class PopupsLayout
         vibroSwitch._image = vibroImage;
         vibroButton.onClick.AddListener(vibroSwitch.OnVibroChangeClick);
 
-        Ui.Label(panel, "Version", "BrawnDash", new Vector2(0.5f, 0f), new Vector2(600f, 60f), 40, new Vector2(0f, 80f)).color = UiPalette.Grey;
+        Ui.Label(panel, "Version", "BrawnDash", new Vector2(0.5f, 0f), new Vector2(600f, 60f), 40, new Vector2(0f, 80f)).color = Palette.Grey;
 
         popup.transitions.Add(Ui.Slide(slot, HiddenBelow, 0.35f, Ui.Curve(UiCurves.SoftOvershoot)));
         root.gameObject.SetActive(false);
@@ -54,12 +54,12 @@ public static class PopupsLayout
         var panel = TitledPanel(root, new Vector2(820f, 1020f), "PAUSED", "PauseCloseButton", popup.ResumeClick, out var slot);
         popup.popupRoot = panel;
         popup.levelText = Ui.Label(panel, "LevelText", "LEVEL 1", Top(), new Vector2(600f, 80f), 60, new Vector2(0f, -225f));
-        popup.levelText.color = UiPalette.Ink;
+        popup.levelText.color = Palette.Ink;
 
-        PanelButton(panel, "PauseResumeButton", "RESUME", 60f, new Vector2(620f, 190f), 92, UiPalette.Green, popup.ResumeClick);
-        PanelButton(panel, "PauseSettingsButton", "SETTINGS", -145f, new Vector2(560f, 150f), 72, UiPalette.Blue, popup.SettingsClick);
-        PanelButton(panel, "PauseQuitButton", "QUIT GAME", -320f, new Vector2(560f, 150f), 72, UiPalette.Red, popup.QuitClick);
-        Ui.Label(panel, "Hint", "ESC to resume", new Vector2(0.5f, 0f), new Vector2(600f, 60f), 40, new Vector2(0f, 70f)).color = UiPalette.Grey;
+        PanelButton(panel, "PauseResumeButton", "RESUME", 60f, new Vector2(620f, 190f), 92, Palette.Green, popup.ResumeClick);
+        PanelButton(panel, "PauseSettingsButton", "SETTINGS", -145f, new Vector2(560f, 150f), 72, Palette.Blue, popup.SettingsClick);
+        PanelButton(panel, "PauseQuitButton", "QUIT GAME", -320f, new Vector2(560f, 150f), 72, Palette.Red, popup.QuitClick);
+        Ui.Label(panel, "Hint", "ESC to resume", new Vector2(0.5f, 0f), new Vector2(600f, 60f), 40, new Vector2(0f, 70f)).color = Palette.Grey;
 
         popup.transitions.Add(Ui.Slide(slot, HiddenBelow, 0.35f, Ui.Curve(UiCurves.SoftOvershoot)));
         root.gameObject.SetActive(false);
@@ -73,16 +73,16 @@ public static class PopupsLayout
         popup.id = Core.PopupId.VideoTestPopup;
 
         var slot = Ui.Rect(root, "PanelSlot", Centre, new Vector2(900f, 1300f));
-        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, new Vector2(900f, 1300f), Vector2.Zero, UiPalette.Cream).rectTransform!;
+        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, new Vector2(900f, 1300f), Vector2.Zero, Palette.Cream).rectTransform!;
         panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
-        Ui.Bold(panel, "Title", "TEST PANEL", Top(), new Vector2(800f, 120f), 80, UiPalette.Violet, new Vector2(0f, -90f), 6f);
+        Ui.Bold(panel, "Title", "TEST PANEL", Top(), new Vector2(800f, 120f), 80, Palette.Violet, new Vector2(0f, -90f), 6f);
 
         popup.charNext = TestButton(panel, "NextCharacterButton", "Character", 330f, popup.NextCharacter);
         popup.pickUpNext = TestButton(panel, "NextPickUpsButton", "Pickups", 170f, popup.SelectNextPickUps);
         popup.enemyNext = TestButton(panel, "NextEnemiesButton", "Enemies", 10f, popup.SelectNextEnemyPack);
         popup.finishType = TestButton(panel, "NextFinishButton", "Finish", -150f, popup.SelectNextFinishPack);
         TestButton(panel, "AddGoldButton", "+10000 gold", -310f, popup.AddGold);
-        var close = Ui.Button(panel, "TestCloseButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 120f), UiPalette.Red, popup.OnClose);
+        var close = Ui.Button(panel, "TestCloseButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 120f), Palette.Red, popup.OnClose);
         Ui.Bold(close.transform, "Label", "CLOSE", Centre, new Vector2(400f, 110f), 64, Color.White, new Vector2(0f, 4f), 5f);
 
         popup.transitions.Add(Ui.Slide(slot, HiddenBelow, 0.35f, Ui.Ease(Ease.OutCubic)));
@@ -96,18 +96,18 @@ public static class PopupsLayout
     static RectTransform TitledPanel(RectTransform root, Vector2 size, string title, string closeName, Action onClose, out RectTransform slot)
     {
         slot = Ui.Rect(root, "PanelSlot", Centre, size);
-        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, size, Vector2.Zero, UiPalette.Cream).rectTransform!;
+        var panel = Ui.Sprite(slot, "Panel", "UiPanel", Centre, size, Vector2.Zero, Palette.Cream).rectTransform!;
         panel.gameObject.GetComponent<Image>()!.raycastTarget = true;
-        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(620f, 150f), new Vector2(0f, -10f), UiPalette.Violet);
+        var ribbon = Ui.Sprite(panel, "Ribbon", "UiButton", Top(), new Vector2(620f, 150f), new Vector2(0f, -10f), Palette.Violet);
         Ui.Bold(ribbon.transform, "Title", title, Centre, new Vector2(600f, 120f), 84, Color.White, new Vector2(0f, 6f), 7f);
-        Ui.IconButton(panel, closeName, "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), UiPalette.Red, onClose);
+        Ui.IconButton(panel, closeName, "UiClose", new Vector2(1f, 1f), 120f, new Vector2(-40f, -40f), Palette.Red, onClose);
         return panel;
     }
 
     static RectTransform Row(RectTransform panel, string name, string title, string icon, float y, out Image switchImage, out Button switchButton)
     {
         var row = Ui.Sprite(panel, name + "Row", "UiButton", Centre, new Vector2(740f, 160f), new Vector2(0f, y), new Color(0.17f, 0.13f, 0.31f, 0.1f)).rectTransform!;
-        Ui.Label(row, "Title", title, new Vector2(0f, 0.5f), new Vector2(400f, 100f), 62, new Vector2(250f, 0f)).color = UiPalette.Ink;
+        Ui.Label(row, "Title", title, new Vector2(0f, 0.5f), new Vector2(400f, 100f), 62, new Vector2(250f, 0f)).color = Palette.Ink;
         switchButton = Ui.Button(row, name + "Toggle", VibroController.ToggleOnSprite, new Vector2(1f, 0.5f), new Vector2(220f, 120f), new Vector2(-140f, 0f),
             Color.White, static () => { });
         switchImage = switchButton.GetComponent<Image>()!;
@@ -122,7 +122,7 @@ public static class PopupsLayout
 
     static Text TestButton(RectTransform panel, string name, string label, float y, Action onClick)
     {
-        var button = Ui.Button(panel, name, "UiButton", Centre, new Vector2(640f, 130f), new Vector2(0f, y), UiPalette.Blue, onClick);
+        var button = Ui.Button(panel, name, "UiButton", Centre, new Vector2(640f, 130f), new Vector2(0f, y), Palette.Blue, onClick);
         return Ui.Bold(button.transform, "Label", label, Centre, new Vector2(600f, 100f), 56, Color.White, new Vector2(0f, 4f), 5f);
     }
 }

@@ -62,7 +62,7 @@ public static class PublisherOverlayLayout
         overlay.advertPicture = picture;
 
         overlay.advertTagline = Ui.Bold(panel, "Tagline", "", new Vector2(0.5f, 0.3f), new Vector2(1000f, 100f), 64, Color.White, Vector2.Zero, 6f);
-        var install = Ui.Sprite(panel, "Install", "UiButton", new Vector2(0.5f, 0.2f), new Vector2(520f, 150f), Vector2.Zero, UiPalette.Green);
+        var install = Ui.Sprite(panel, "Install", "UiButton", new Vector2(0.5f, 0.2f), new Vector2(520f, 150f), Vector2.Zero, Palette.Green);
         Ui.Bold(install.transform, "Label", "PLAY FREE", Centre, new Vector2(500f, 110f), 68, Color.White, new Vector2(0f, 5f), 6f);
         Ui.Loop(install, scaleTo: 1.06f, period: 0.5f);
 
@@ -77,12 +77,12 @@ public static class PublisherOverlayLayout
     static void BuildBanner(RectTransform canvas, PublisherOverlay overlay)
     {
         // Decoration only: drags that start on the strip still steer.
-        var strip = Ui.Sprite(canvas, "Banner", "UiWhite", new Vector2(0.5f, 0f), new Vector2(1080f, 150f), new Vector2(0f, 75f), UiPalette.Ink);
+        var strip = Ui.Sprite(canvas, "Banner", "UiWhite", new Vector2(0.5f, 0f), new Vector2(1080f, 150f), new Vector2(0f, 75f), Palette.Ink);
         overlay.bannerRoot = strip.rectTransform;
         Ui.Sprite(strip.transform, "Icon", "UiGem", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(90f, 0f));
         overlay.bannerText = Ui.Bold(strip.transform, "Text", "GEM MINER IDLE  ·  PLAY FREE", Centre, new Vector2(760f, 90f), 50, Color.White, new Vector2(20f, 0f), 4f);
-        var tag = Ui.Sprite(strip.transform, "AdTag", "UiButton", new Vector2(1f, 0.5f), new Vector2(100f, 60f), new Vector2(-70f, 0f), UiPalette.Gold);
-        Ui.Label(tag.transform, "Label", "AD", Centre, new Vector2(90f, 50f), 36, new Vector2(0f, 2f)).color = UiPalette.Ink;
+        var tag = Ui.Sprite(strip.transform, "AdTag", "UiButton", new Vector2(1f, 0.5f), new Vector2(100f, 60f), new Vector2(-70f, 0f), Palette.Gold);
+        Ui.Label(tag.transform, "Label", "AD", Centre, new Vector2(90f, 50f), 36, new Vector2(0f, 2f)).color = Palette.Ink;
         strip.gameObject.SetActive(false);
     }
 
@@ -91,19 +91,19 @@ public static class PublisherOverlayLayout
         var root = Ui.Stretch(canvas, "RatePrompt");
         overlay.rateRoot = root;
         Ui.Cover(root, "Dimmer", new Color(0.13f, 0.13f, 0.13f, 0.7f), blocking: true);
-        var panel = Ui.Sprite(root, "Panel", "UiPanel", Centre, new Vector2(880f, 700f), Vector2.Zero, UiPalette.Cream).rectTransform!;
+        var panel = Ui.Sprite(root, "Panel", "UiPanel", Centre, new Vector2(880f, 700f), Vector2.Zero, Palette.Cream).rectTransform!;
         overlay.ratePanel = panel;
-        Ui.Label(panel, "Title", "Enjoying BrawnDash?", new Vector2(0.5f, 1f), new Vector2(820f, 120f), 70, new Vector2(0f, -110f)).color = UiPalette.Ink;
+        Ui.Label(panel, "Title", "Enjoying BrawnDash?", new Vector2(0.5f, 1f), new Vector2(820f, 120f), 70, new Vector2(0f, -110f)).color = Palette.Ink;
         for (int i = 0; i < 5; i++)
         {
             var star = Ui.Sprite(panel, "Star" + (i + 1), "UiStar", Centre, new Vector2(120f, 120f), new Vector2(-280f + 140f * i, 60f));
             var loop = Ui.Loop(star, scaleTo: 1.15f, period: 0.4f + 0.05f * i);
             loop.tiltTo = i % 2 == 0 ? 8f : -8f;
         }
-        Ui.Label(panel, "Ask", "Tap Rate to give us five stars!", Centre, new Vector2(820f, 70f), 44, new Vector2(0f, -60f)).color = UiPalette.Ink;
-        var rate = Ui.Button(panel, "RateButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(340f, 140f), new Vector2(-190f, 120f), UiPalette.Green, overlay.OnRate);
+        Ui.Label(panel, "Ask", "Tap Rate to give us five stars!", Centre, new Vector2(820f, 70f), 44, new Vector2(0f, -60f)).color = Palette.Ink;
+        var rate = Ui.Button(panel, "RateButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(340f, 140f), new Vector2(-190f, 120f), Palette.Green, overlay.OnRate);
         Ui.Bold(rate.transform, "Label", "Rate", Centre, new Vector2(320f, 110f), 66, Color.White, new Vector2(0f, 4f), 5f);
-        var later = Ui.Button(panel, "RateLaterButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(340f, 140f), new Vector2(190f, 120f), UiPalette.Grey, overlay.OnRateLater);
+        var later = Ui.Button(panel, "RateLaterButton", "UiButton", new Vector2(0.5f, 0f), new Vector2(340f, 140f), new Vector2(190f, 120f), Palette.Grey, overlay.OnRateLater);
         Ui.Bold(later.transform, "Label", "Later", Centre, new Vector2(320f, 110f), 66, Color.White, new Vector2(0f, 4f), 5f);
         root.gameObject.SetActive(false);
     }

@@ -23,7 +23,7 @@ public static class ResultScreensLayout
         Ui.Cover(root, "Tint", new Color(0.16f, 0.1f, 0.32f, 0.35f), blocking: false);
 
         var topBar = Ui.Rect(root, "TopBar", Top, new Vector2(1080f, 220f), new Vector2(0f, -130f));
-        Ui.IconButton(topBar, "SettingsButton", "UiSettings", new Vector2(0f, 0.5f), 130f, new Vector2(100f, 0f), UiPalette.InkSoft, screen.OnSettingsClick);
+        Ui.IconButton(topBar, "SettingsButton", "UiSettings", new Vector2(0f, 0.5f), 130f, new Vector2(100f, 0f), Palette.InkSoft, screen.OnSettingsClick);
         MainScreenLayout.Wallet(topBar, "CoinsRoot", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), out walletIcon);
 
         var header = Ui.Rect(root, "Header", new Vector2(0.5f, 0.76f), new Vector2(1000f, 420f));
@@ -31,15 +31,15 @@ public static class ResultScreensLayout
         Star(stars, new Vector2(-170f, -10f), 120f, -8f);
         Star(stars, new Vector2(0f, 20f), 160f, 6f);
         Star(stars, new Vector2(170f, -10f), 120f, 8f);
-        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, UiPalette.Cream, new Vector2(0f, 40f));
-        Ui.Bold(header, "Complete", "COMPLETE!", Centre, new Vector2(1000f, 170f), 150, UiPalette.Gold, new Vector2(0f, -80f), 11f);
+        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, Palette.Cream, new Vector2(0f, 40f));
+        Ui.Bold(header, "Complete", "COMPLETE!", Centre, new Vector2(1000f, 170f), 150, Palette.Gold, new Vector2(0f, -80f), 11f);
 
-        var reward = Ui.Sprite(root, "RewardPanel", "UiPanel", new Vector2(0.5f, 0.5f), new Vector2(640f, 230f), Vector2.Zero, UiPalette.InkSoft).rectTransform!;
+        var reward = Ui.Sprite(root, "RewardPanel", "UiPanel", new Vector2(0.5f, 0.5f), new Vector2(640f, 230f), Vector2.Zero, Palette.InkSoft).rectTransform!;
         var coin = Ui.Sprite(reward, "Coin", "UiCoin", new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(130f, 0f));
         Ui.Loop(coin, scaleTo: 1.08f, tiltTo: 8f, period: 0.5f);
-        screen.gemsLooted = Ui.Bold(reward, "GemsLooted", "+10", Centre, new Vector2(380f, 150f), 120, UiPalette.Gold, new Vector2(80f, 0f), 8f);
+        screen.gemsLooted = Ui.Bold(reward, "GemsLooted", "+10", Centre, new Vector2(380f, 150f), 120, Palette.Gold, new Vector2(80f, 0f), 8f);
 
-        var claim = Ui.Button(root, "ClaimButton", "UiButton", new Vector2(0.5f, 0.27f), new Vector2(600f, 200f), Vector2.Zero, UiPalette.Green, screen.ClaimClick);
+        var claim = Ui.Button(root, "ClaimButton", "UiButton", new Vector2(0.5f, 0.27f), new Vector2(600f, 200f), Vector2.Zero, Palette.Green, screen.ClaimClick);
         Ui.Bold(claim.transform, "Label", "CLAIM", Centre, new Vector2(560f, 150f), 100, Color.White, new Vector2(0f, 6f), 8f);
         Ui.Loop(claim.transform.GetChild(0), scaleTo: 1.06f, period: 0.45f);
 
@@ -63,14 +63,14 @@ public static class ResultScreensLayout
         Ui.Cover(root, "Tint", new Color(0.45f, 0.05f, 0.12f, 0.3f), blocking: false);
 
         var header = Ui.Rect(root, "Header", new Vector2(0.5f, 0.72f), new Vector2(1000f, 520f));
-        var badge = Ui.Sprite(header, "Badge", "UiCircle", Centre, new Vector2(230f, 230f), new Vector2(0f, 170f), UiPalette.Red);
+        var badge = Ui.Sprite(header, "Badge", "UiCircle", Centre, new Vector2(230f, 230f), new Vector2(0f, 170f), Palette.Red);
         Ui.Sprite(badge.transform, "Cross", "UiClose", Centre, new Vector2(150f, 150f));
         Ui.Loop(badge, tiltTo: 10f, period: 0.7f);
-        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, UiPalette.Cream, new Vector2(0f, -10f));
-        Ui.Bold(header, "Failed", "OUCH!", Centre, new Vector2(1000f, 170f), 160, UiPalette.Red, new Vector2(0f, -130f), 11f);
+        screen.levelText = Ui.Bold(header, "LevelText", "LEVEL 1", Centre, new Vector2(700f, 90f), 72, Palette.Cream, new Vector2(0f, -10f));
+        Ui.Bold(header, "Failed", "OUCH!", Centre, new Vector2(1000f, 170f), 160, Palette.Red, new Vector2(0f, -130f), 11f);
         Ui.Bold(header, "Tip", "grab more protein!", Centre, new Vector2(900f, 70f), 56, Color.White, new Vector2(0f, -235f), 5f);
 
-        var restart = Ui.Button(root, "RestartButton", "UiButton", new Vector2(0.5f, 0.3f), new Vector2(600f, 200f), Vector2.Zero, UiPalette.Orange, screen.OnRestartClicked);
+        var restart = Ui.Button(root, "RestartButton", "UiButton", new Vector2(0.5f, 0.3f), new Vector2(600f, 200f), Vector2.Zero, Palette.Orange, screen.OnRestartClicked);
         Ui.Bold(restart.transform, "Label", "RESTART", Centre, new Vector2(560f, 150f), 96, Color.White, new Vector2(0f, 6f), 8f);
 
         screen.transitions.Add(Ui.Slide(header, header.anchoredPosition + new Vector2(0f, 1000f), 0.45f, Ui.Curve(UiCurves.Bounce)));

@@ -74,7 +74,7 @@ public static class Ui
     {
         var label = Label(parent, name, text, anchor, size, fontSize, offset);
         label.color = color;
-        label.outlineColor = UiPalette.Ink;
+        label.outlineColor = Palette.Ink;
         label.outlineWidth = outline > 0f ? outline : MathF.Max(3f, fontSize * 0.07f);
         label.shadowColor = new Color(0f, 0f, 0f, 0.35f);
         label.shadowOffset = new Vector2(0f, -MathF.Max(3f, fontSize * 0.06f));

@@ -65,7 +65,7 @@ public static class UiSetup
         var canvasRect = RectTransform.Create("FocusCanvas");
         var canvas = canvasRect.gameObject.AddComponent<Canvas>();
         canvas.sortingOrder = FocusRingOrder;
-        var ring = Ui.Sprite(canvasRect, "FocusRing", "UiFocusRing", Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero, UiPalette.Gold);
+        var ring = Ui.Sprite(canvasRect, "FocusRing", "UiFocusRing", Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero, Palette.Gold);
         ring.enabled = false;
         var focus = new GameObject("FocusRing", managers).AddComponent<FocusRing>();
         focus.ring = ring;
