@@ -15,7 +15,7 @@ public static class FinishWalls
     const float LabelSize = 1.9f;
     /// <summary>Outline of the multiplier, as a share of its line height.</summary>
     const float LabelOutline = 0.13f;
-    const float FloorBehind = 4f, FloorAhead = 14f, FloorWidth = 14f;
+    const float FloorAhead = 14f, FloorWidth = 14f;
 
     static readonly Color LabelOutlineColor = Color.FromHex("#1B2140");
     static readonly Color Steel = Color.FromHex("#56657A");
@@ -32,15 +32,8 @@ public static class FinishWalls
     public static readonly Template<ObstacleBase> BrickWall = new("FinishWall", parent =>
     {
         var design = WallDesigns.Finish;
-        var root = new GameObject("FinishWall", parent);
-        var wall = root.AddComponent<ObstacleBrickWallFinish>();
-        var full = new GameObject("FullWall", root.transform).transform;
-        var bricks = new GameObject("Bricks", root.transform).transform;
-        design.Build(root.transform, full, bricks, wall._allBricks);
-        bricks.gameObject.SetActive(false);
-        wall.fullWall = full;
-        wall.bricksRoot = bricks;
-        wall._fxLink = EffectTemplates.WallDust;
+        var wall = design.BuildWall<ObstacleBrickWallFinish>(parent, "FinishWall", EffectTemplates.WallDust);
+        var root = wall.gameObject;
 
         var label = new GameObject("Multiplier", root.transform);
         label.transform.localPosition = new Vector3(0f, LabelHeight, -0.45f);
@@ -57,10 +50,7 @@ public static class FinishWalls
         door.SetActive(false);
         wall.blockDoor = door.transform;
 
-        float height = design.height + 0.5f;
-        float front = FracturedWalls.TriggerFront, back = FracturedWalls.TriggerBack;
-        ObstacleParts.Trigger(root.transform, wall, new Vector3(0f, height * 0.5f, (back - front) * 0.5f), new Vector3(design.width, height, front + back));
-        ObstacleParts.DebrisFloor(root.transform, FloorWidth, FloorBehind, FloorAhead);
+        FracturedWalls.AddTrigger(wall, design.width, design.height + 0.5f, FloorWidth, FloorAhead);
         return wall;
     });
 

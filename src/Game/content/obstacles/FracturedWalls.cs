@@ -33,25 +33,21 @@ public static class FracturedWalls
 
     static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
     {
-        var root = new GameObject(design.name, parent);
-        var wall = root.AddComponent<ObstacleFracturedWall>();
-        var full = new GameObject("FullWall", root.transform).transform;
-        var bricks = new GameObject("Bricks", root.transform).transform;
-        design.Build(root.transform, full, bricks, wall._allBricks);
-        // Built showing the intact model: the first change of the flag (to false, when the placer
-        // builds it) applies both roots anyway, and the bricks stay out of physics until needed.
-        bricks.gameObject.SetActive(false);
-        wall.fullWall = full;
-        wall.bricksRoot = bricks;
+        var wall = design.BuildWall<ObstacleFracturedWall>(parent, design.name, fx);
         wall.interactOnHit = interactOnHit;
-        wall._fxLink = fx;
         wall._smashSound = smashSound;
-
-        float height = MathF.Max(design.height + 0.5f, 3f);
-        float depth = TriggerFront + TriggerBack;
-        ObstacleParts.Trigger(root.transform, wall, new Vector3(0f, height * 0.5f, (TriggerBack - TriggerFront) * 0.5f),
-            new Vector3(design.width + TriggerMargin * 2f, height, depth));
-        ObstacleParts.DebrisFloor(root.transform, FloorWidth, FloorBehind, FloorAhead);
+        AddTrigger(wall, design.width + TriggerMargin * 2f, MathF.Max(design.height + 0.5f, 3f), FloorWidth, FloorAhead);
         return wall;
+    }
+
+    /// <summary>
+    /// A wall's trigger, from TriggerFront ahead of its plane to TriggerBack behind it, and the floor
+    /// its debris lands on, from 4 units behind it to floorAhead past it.
+    /// </summary>
+    public static void AddTrigger(ObstacleBreakableWall wall, float width, float height, float floorWidth, float floorAhead)
+    {
+        var root = wall.CachedTransform;
+        ObstacleParts.Trigger(root, wall, new Vector3(0f, height * 0.5f, (TriggerBack - TriggerFront) * 0.5f), new Vector3(width, height, TriggerFront + TriggerBack));
+        ObstacleParts.DebrisFloor(root, floorWidth, FloorBehind, floorAhead);
     }
 }

@@ -42,6 +42,25 @@ public sealed class WallDesign
         foreach (var p in frame) b.AddBox(p.center, p.size, p.color);
     });
 
+    /// <summary>
+    /// Builds a breakable wall of kind T on this design, showing its intact model: the first change
+    /// of its activation (to false, when the placer builds it) applies both roots anyway, and the
+    /// bricks stay out of physics until needed. fx plays where the wall breaks.
+    /// </summary>
+    public T BuildWall<T>(Transform? parent, string objectName, Template<ParticlesPoolObject> fx) where T : ObstacleBreakableWall, new()
+    {
+        var root = new GameObject(objectName, parent);
+        var wall = root.AddComponent<T>();
+        var full = new GameObject("FullWall", root.transform).transform;
+        var bricks = new GameObject("Bricks", root.transform).transform;
+        Build(root.transform, full, bricks, wall._allBricks);
+        bricks.gameObject.SetActive(false);
+        wall.fullWall = full;
+        wall.bricksRoot = bricks;
+        wall._fxLink = fx;
+        return wall;
+    }
+
     /// <summary>Builds the intact model under fullRoot, the loose pieces under bricksRoot and the frame under parent.</summary>
     public void Build(Transform parent, Transform fullRoot, Transform bricksRoot, List<Brick> bricks)
     {
