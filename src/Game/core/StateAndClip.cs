@@ -23,6 +23,29 @@ public sealed class StateAndClip
     /// <summary>Playback speed at power progress 1 (the character only).</summary>
     public float speedMax = 1f;
 
+    /// <summary>A record of a clip played on the whole body; after, when set, follows it.</summary>
+    public static StateAndClip Whole(AnimatorState key, AnimationClip clip, float fade, float speedMin = 1f, float speedMax = 1f, AnimatorState after = AnimatorState.None) => new()
+    {
+        _state = key,
+        _clip = clip,
+        twoLayersClip = true,
+        fadeDuration = fade,
+        _playAfter = after,
+        speedMin = speedMin,
+        speedMax = speedMax,
+    };
+
+    /// <summary>A record of a clip played on one layer (the upper body's actions), from its start.</summary>
+    public static StateAndClip Upper(AnimatorState key, AnimationClip clip, float fade, int layer) => new()
+    {
+        _state = key,
+        _clip = clip,
+        twoLayersClip = false,
+        layerIndex = layer,
+        fadeDuration = fade,
+        fadeMode = FadeMode.FromStart,
+    };
+
     /// <summary>The first record with the key, or null.</summary>
     public static StateAndClip? Find(List<StateAndClip> records, AnimatorState key)
     {

@@ -3,6 +3,7 @@ using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Player;
+using static BrawnDash.Game.Core.StateAndClip;
 
 namespace BrawnDash.Game.Content.Character;
 
@@ -32,15 +33,15 @@ internal static class CharacterRecords
         s.Add(Whole(AnimatorState.InjuredWalk, ClipsLocomotion.InjuredWalk, 0.1f, after: AnimatorState.Run));
         s.Add(Whole(AnimatorState.RageCyclone, ClipsLocomotion.RageCyclone, 0.15f));
         s.Add(Whole(AnimatorState.Walk, ClipsLocomotion.Walk, 0.35f));
-        s.Add(Upper(AnimatorState.TwoHandHit, ClipsCombat.TwoHandHit, 0.08f));
-        s.Add(Upper(AnimatorState.AttackRH1, ClipsCombat.AttackRH1, 0.06f));
-        s.Add(Upper(AnimatorState.AttackRH2, ClipsCombat.AttackRH2, 0.06f));
-        s.Add(Upper(AnimatorState.AttackRH3, ClipsCombat.AttackRH3, 0.06f));
-        s.Add(Upper(AnimatorState.AttackLH1, ClipsCombat.AttackLH1, 0.06f));
-        s.Add(Upper(AnimatorState.AttackLH2, ClipsCombat.AttackLH2, 0.06f));
-        s.Add(Upper(AnimatorState.AttackLH3, ClipsCombat.AttackLH3, 0.06f));
-        s.Add(Upper(PushBarge, ClipsCombat.PushBarge, 0.06f));
-        s.Add(Upper(PushShove, ClipsCombat.PushShove, 0.06f));
+        s.Add(Upper(AnimatorState.TwoHandHit, ClipsCombat.TwoHandHit, 0.08f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackRH1, ClipsCombat.AttackRH1, 0.06f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackRH2, ClipsCombat.AttackRH2, 0.06f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackRH3, ClipsCombat.AttackRH3, 0.06f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackLH1, ClipsCombat.AttackLH1, 0.06f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackLH2, ClipsCombat.AttackLH2, 0.06f, ActionLayer));
+        s.Add(Upper(AnimatorState.AttackLH3, ClipsCombat.AttackLH3, 0.06f, ActionLayer));
+        s.Add(Upper(PushBarge, ClipsCombat.PushBarge, 0.06f, ActionLayer));
+        s.Add(Upper(PushShove, ClipsCombat.PushShove, 0.06f, ActionLayer));
         s.Add(Whole(AnimatorState.DanceWin1, ClipsDances.DanceWin1, 0.35f));
         s.Add(Whole(AnimatorState.DanceWin2, ClipsDances.DanceWin2, 0.35f));
         s.Add(Whole(AnimatorState.DanceWin3, ClipsDances.DanceWin3, 0.35f));
@@ -75,26 +76,4 @@ internal static class CharacterRecords
             new Keyframe(0.5f, 0.86f, 0.5f, 0.5f),
             new Keyframe(1f, 1f, 0.1f, 0f));
     }
-
-    static StateAndClip Whole(AnimatorState key, AnimationClip clip, float fade, float speedMin = 1f, float speedMax = 1f, AnimatorState after = AnimatorState.None) => new()
-    {
-        _state = key,
-        _clip = clip,
-        twoLayersClip = true,
-        fadeDuration = fade,
-        _playAfter = after,
-        speedMin = speedMin,
-        speedMax = speedMax,
-    };
-
-    static StateAndClip Upper(AnimatorState key, AnimationClip clip, float fade) => new()
-    {
-        _state = key,
-        _clip = clip,
-        twoLayersClip = false,
-        layerIndex = ActionLayer,
-        fadeDuration = fade,
-        fadeMode = FadeMode.FromStart,
-        _playAfter = AnimatorState.None,
-    };
 }

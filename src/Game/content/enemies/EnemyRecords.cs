@@ -2,6 +2,7 @@ using BrawnDash.Engine.Animation;
 using BrawnDash.Game.Content.Character;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
+using static BrawnDash.Game.Core.StateAndClip;
 
 namespace BrawnDash.Game.Content.Enemies;
 
@@ -22,7 +23,7 @@ internal static class EnemyRecords
         s.Add(Whole(AnimatorState.Idle, EnemyClips.ThugIdle, 0.3f));
         s.Add(Whole(AnimatorState.Run, EnemyClips.ThugRun, 0.2f));
         s.Add(Whole(AnimatorState.FinalFlex, ClipsLocomotion.FinalFlex, 0.3f));
-        s.Add(Upper(AnimatorState.AttackRH1, ClipsCombat.AttackRH1, 0.06f));
+        s.Add(Upper(AnimatorState.AttackRH1, ClipsCombat.AttackRH1, 0.06f, ActionLayer));
         s.Add(Whole(AnimatorState.Armwrestling25, ClipsArmwrestling.Armwrestling25, 0.4f));
         s.Add(Whole(AnimatorState.Armwrestling50, ClipsArmwrestling.Armwrestling50, 0.4f));
         s.Add(Whole(AnimatorState.Armwrestling75, ClipsArmwrestling.Armwrestling75, 0.4f));
@@ -34,23 +35,4 @@ internal static class EnemyRecords
         s.Add(Whole(AnimatorState.Cheering4, EnemyClips.Cheering4, 0.25f));
         s.Add(Whole(AnimatorState.Cheering5, EnemyClips.Cheering5, 0.25f));
     }
-
-    static StateAndClip Whole(AnimatorState key, AnimationClip clip, float fade, AnimatorState after = AnimatorState.None) => new()
-    {
-        _state = key,
-        _clip = clip,
-        twoLayersClip = true,
-        fadeDuration = fade,
-        _playAfter = after,
-    };
-
-    static StateAndClip Upper(AnimatorState key, AnimationClip clip, float fade) => new()
-    {
-        _state = key,
-        _clip = clip,
-        twoLayersClip = false,
-        layerIndex = ActionLayer,
-        fadeDuration = fade,
-        fadeMode = FadeMode.FromStart,
-    };
 }
