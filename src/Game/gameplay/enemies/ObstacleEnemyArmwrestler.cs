@@ -22,8 +22,6 @@ public sealed class ObstacleEnemyArmwrestler : ObstacleBase
 {
     /// <summary>Animation layer whose mask is the action mask.</summary>
     const int ActionLayer = 1;
-    /// <summary>Normalised time at which the duel pose and arm clip start (arms level).</summary>
-    const float DuelPoseTime = 0.5f;
     /// <summary>Push of each ragdoll part when the rival loses, along its backward direction.</summary>
     const float KnockedOffImpulse = 10f;
 
@@ -107,20 +105,7 @@ public sealed class ObstacleEnemyArmwrestler : ObstacleBase
         var record = StateAndClip.Find(controller.EnemiesStates, controller.GetWrestlingState().animState);
         if (record == null) return;
         currentClipCfg = record;
-        if (record._clip != null && _animPlayer != null)
-        {
-            var pose = _animPlayer.Play(record._clip, record.fadeDuration, FadeMode.FixedSpeed);
-            pose.NormalizedTime = DuelPoseTime;
-            pose.Speed = record.speedMin;
-        }
-        var armClip = controller.GetWrestlingConstraintsClip();
-        if (armClip != null && ikAnimPlayer != null)
-        {
-            ikState = ikAnimPlayer.Play(armClip, 0f);
-            ikState.Pause();
-            ikState.NormalizedTime = DuelPoseTime;
-            ikState.Speed = 1f;
-        }
+        ikState = DuelPose.Take(record, _animPlayer, controller.GetWrestlingConstraintsClip(), ikAnimPlayer) ?? ikState;
         if (puppet != null) puppet.enabled = true;
     }
 

@@ -5,6 +5,7 @@ using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.Publisher;
@@ -216,20 +217,7 @@ public sealed partial class PlayersCharacter
     {
         var controller = PlayerController.Instance;
         var record = StateAndClip.Find(controller.PlayerStates, controller.GetWrestlingState().animState);
-        if (record?._clip != null && _animPlayer != null)
-        {
-            var pose = _animPlayer.Play(record._clip, record.fadeDuration, FadeMode.FixedSpeed);
-            pose.NormalizedTime = DuelPoseTime;
-            pose.Speed = record.speedMin;
-        }
-        var armClip = controller.GetWrestlingConstraintsClip();
-        if (armClip != null && ikAnimPlayer != null)
-        {
-            ikState = ikAnimPlayer.Play(armClip, 0f);
-            ikState.Pause();
-            ikState.NormalizedTime = DuelPoseTime;
-            ikState.Speed = 1f;
-        }
+        ikState = DuelPose.Take(record, _animPlayer, controller.GetWrestlingConstraintsClip(), ikAnimPlayer) ?? ikState;
     }
 
     void EnterFinalFlex()

@@ -41,8 +41,6 @@ public sealed partial class PlayersCharacter : BaseBehaviour, IDragListener
     const float CentreOnTableSeconds = 2f;
     /// <summary>Animation layer whose mask is the action mask.</summary>
     const int ActionLayer = 1;
-    /// <summary>Normalised time at which the duel pose and arm clip start (arms level).</summary>
-    const float DuelPoseTime = 0.5f;
 
     public enum PlayerState
     {
