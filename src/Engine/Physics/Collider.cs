@@ -39,7 +39,7 @@ public abstract class Collider : Behaviour
     /// <summary>New on every join, so pair records of an earlier membership never match again.</summary>
     internal int serial;
 
-    // The shape is kept across leaves and joins of the same world (a paused brick collider).
+    // The shape is kept across leaves and joins of the same world (a collider disabled for a while).
     internal ColliderShape? shape;
     internal PhysicsWorld? shapeWorld;
 

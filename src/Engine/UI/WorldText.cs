@@ -1,4 +1,4 @@
-// A label in the 3-D world (the multipliers on the finish walls): the text is rendered once per
+// A label in the 3-D world (a sign or a number on a wall): the text is rendered once per
 // change into a transparent texture and drawn as a quad in the world pass, either facing along
 // the object's forward (read from in front, looking along +Z) or turned to the camera. Colour
 // and outline are baked into the texture; alpha is applied at draw time, so fades cost nothing.

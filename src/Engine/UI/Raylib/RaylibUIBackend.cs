@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
 {
     /// <summary>
     /// World labels (re)rendered per frame at most: each waits for its glyphs and mipmaps (a few
-    /// milliseconds on a software rasteriser), and a row of finish walls brings a dozen at once.
+    /// milliseconds on a software rasteriser), and a row of labelled objects can bring a dozen at once.
     /// The rest follow in the next frames, drawn once ready.
     /// </summary>
     const int WorldLabelsPerFrame = 2;
