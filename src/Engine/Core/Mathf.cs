@@ -18,11 +18,4 @@ public static class Mathf
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-
-    /// <summary>Shortest signed difference between two angles in degrees.</summary>
-    public static float DeltaAngle(float current, float target)
-    {
-        float d = Repeat(target - current, 360f);
-        return d > 180f ? d - 360f : d;
-    }
 }
