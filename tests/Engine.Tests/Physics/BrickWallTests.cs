@@ -45,10 +45,10 @@ public class BrickWallTests : PhysicsTest
 
         public override void OnTriggerEnter(Collider other)
         {
-            if (other.gameObject.layer != TestLayers.Player || contacts++ > 0) return;
+            if (other.gameObject.layer != TestLayers.Body || contacts++ > 0) return;
             var c = other.transform.position + new Vector3(0, 1, 0);
             var forward = Vector3.UnitZ;
-            Phys.OverlapSphere(c, 2f, near, LayerMask.GetMask("LevelStuff"));
+            Phys.OverlapSphere(c, 2f, near, LayerMask.GetMask("Debris"));
             foreach (var hit in near)
                 if (hit.TryGetComponent<Brick>(out var brick))
                     brick.Blast((Vector3.Normalize(brick.transform.position - c) + forward) * 10f);
@@ -77,7 +77,7 @@ public class BrickWallTests : PhysicsTest
         for (int row = 0; row < 6; row++)
         for (int col = 0; col < 6; col++)
         {
-            var go = new GameObject("brick", root.transform) { layer = TestLayers.LevelStuff };
+            var go = new GameObject("brick", root.transform) { layer = TestLayers.Debris };
             go.transform.localPosition = new Vector3(col - 2.5f, 0.25f + row * 0.5f, 0.5f);
             var brick = go.AddComponent<Brick>();
             brick.brickCollider = go.AddComponent<BoxCollider>();
@@ -102,7 +102,7 @@ public class BrickWallTests : PhysicsTest
     {
         Phys.AddGroundPlane(0f);
         var wall = BuildWall();
-        var player = Make<CapsuleCollider>("player", new Vector3(0, 1, 0), TestLayers.Player, trigger: true);
+        var player = Make<CapsuleCollider>("player", new Vector3(0, 1, 0), TestLayers.Body, trigger: true);
         player.gameObject.AddComponent<Mover>().velocity = new Vector3(0, 0, 12);
         var startHeights = wall.bricks.ToDictionary(b => b, b => b.transform.position.Y);
 

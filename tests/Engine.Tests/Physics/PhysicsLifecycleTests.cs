@@ -62,9 +62,9 @@ public class PhysicsLifecycleTests : PhysicsTest
     public void StepsAllocateNothingAfterWarmUp()
     {
         Phys.AddGroundPlane(0f);
-        var brickMask = LayerMask.GetMask("LevelStuff");
+        var brickMask = LayerMask.GetMask("Debris");
         for (int i = 0; i < 60; i++)
-            Body(Box("brick", new Vector3(i % 10 - 5, 0.3f + i / 10 * 0.55f, 0), new Vector3(0.9f, 0.5f, 0.5f), layer: TestLayers.LevelStuff));
+            Body(Box("brick", new Vector3(i % 10 - 5, 0.3f + i / 10 * 0.55f, 0), new Vector3(0.9f, 0.5f, 0.5f), layer: TestLayers.Debris));
         for (int i = 0; i < 50; i++) Box("static", new Vector3(i * 2f, 0.5f, 6f), Vector3.One);
         var triggers = new List<Transform>();
         var counters = new List<TriggerCounter>();

@@ -9,10 +9,10 @@ public class QueryTests : PhysicsTest
 {
     [Theory]
     [InlineData("Default", 0)]
-    [InlineData("LevelStuff", TestLayers.LevelStuff)]
-    [InlineData("DropToFloor", TestLayers.DropToFloor)]
-    [InlineData("Ragdoll", TestLayers.Ragdoll)]
-    [InlineData("Player", TestLayers.Player)]
+    [InlineData("Debris", TestLayers.Debris)]
+    [InlineData("Falling", TestLayers.Falling)]
+    [InlineData("Limbs", TestLayers.Limbs)]
+    [InlineData("Body", TestLayers.Body)]
     [InlineData("NoSuchLayer", -1)]
     public void LayerNamesMapBothWays(string name, int layer)
     {
@@ -28,9 +28,9 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void RegisteringANameTwiceIsHarmlessButOneNameOnTwoLayersIsRefused()
     {
-        LayerMask.Register(TestLayers.Player, "Player");
-        Assert.Equal(TestLayers.Player, LayerMask.NameToLayer("Player"));
-        Assert.Throws<ArgumentException>(() => LayerMask.Register(9, "Player"));
+        LayerMask.Register(TestLayers.Body, "Body");
+        Assert.Equal(TestLayers.Body, LayerMask.NameToLayer("Body"));
+        Assert.Throws<ArgumentException>(() => LayerMask.Register(9, "Body"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Register(LayerMask.Default, "Floor"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Register(LayerMask.Count, "Floor"));
         Assert.Equal("", LayerMask.LayerToName(9));
@@ -39,7 +39,7 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void GetMaskCombinesLayersAndOutOfRangeNamesAreEmpty()
     {
-        Assert.Equal((1 << TestLayers.LevelStuff) | (1 << TestLayers.Player), LayerMask.GetMask("LevelStuff", "Player", "Nope"));
+        Assert.Equal((1 << TestLayers.Debris) | (1 << TestLayers.Body), LayerMask.GetMask("Debris", "Body", "Nope"));
         Assert.Equal("", LayerMask.LayerToName(31));
         Assert.Equal("", LayerMask.LayerToName(-1));
         Assert.Equal("", LayerMask.LayerToName(32));
@@ -48,12 +48,12 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void OverlapSphereFiltersByLayerAndDistance()
     {
-        var near1 = Box("near1", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
-        var near2 = Box("near2", new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
-        Box("far", new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.LevelStuff);
+        var near1 = Box("near1", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.Debris);
+        var near2 = Box("near2", new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.Debris);
+        Box("far", new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: TestLayers.Debris);
         var other = Box("other", Vector3.Zero, Vector3.One);
-        var sensor = Box("sensor", new Vector3(-1, 0, 0), Vector3.One, trigger: true, layer: TestLayers.LevelStuff);
-        int bricks = LayerMask.GetMask("LevelStuff");
+        var sensor = Box("sensor", new Vector3(-1, 0, 0), Vector3.One, trigger: true, layer: TestLayers.Debris);
+        int bricks = LayerMask.GetMask("Debris");
 
         var found = Phys.OverlapSphere(Vector3.Zero, 2f, bricks);
         Assert.Equal(new HashSet<Collider> { near1, near2, sensor }, found.ToHashSet());
@@ -72,7 +72,7 @@ public class QueryTests : PhysicsTest
     [Fact]
     public void OverlapSphereSeesJoinsAndLeavesAtOnce()
     {
-        var brick = Box("brick", Vector3.Zero, Vector3.One, layer: TestLayers.LevelStuff);
+        var brick = Box("brick", Vector3.Zero, Vector3.One, layer: TestLayers.Debris);
         Assert.Single(Phys.OverlapSphere(Vector3.Zero, 0.5f));
 
         brick.gameObject.SetActive(false);
@@ -99,7 +99,7 @@ public class QueryTests : PhysicsTest
     public void RaycastFindsTheNearestColliderOnTheMask()
     {
         var front = Box("front", new Vector3(0, 0, 5), Vector3.One);
-        var back = Box("back", new Vector3(0, 0, 10), Vector3.One, layer: TestLayers.LevelStuff);
+        var back = Box("back", new Vector3(0, 0, 10), Vector3.One, layer: TestLayers.Debris);
 
         Assert.True(Phys.Raycast(Vector3.Zero, new Vector3(0, 0, 2), 100f, out var hit));
         Assert.Same(front, hit.collider);
@@ -107,7 +107,7 @@ public class QueryTests : PhysicsTest
         Assert.Equal(4.5f, hit.point.Z, 3);
         Assert.Equal(-1f, hit.normal.Z, 3);
 
-        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, LayerMask.GetMask("LevelStuff")));
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, LayerMask.GetMask("Debris")));
         Assert.Same(back, hit.collider);
         Assert.Null(hit.rigidbody);
 

@@ -10,8 +10,8 @@ public class RagdollTests : PhysicsTest
     /// <summary>An upper and a lower limb, the lower one hanging from the upper one's end, both kinematic.</summary>
     (Rigidbody upper, Rigidbody lower, CharacterJoint joint) BuildLimb()
     {
-        var upper = Make<CapsuleCollider>("upper", new Vector3(0, 3, 0), TestLayers.Ragdoll);
-        var lower = Make<CapsuleCollider>("lower", new Vector3(0, 1.2f, 0), TestLayers.Ragdoll, parent: upper.transform);
+        var upper = Make<CapsuleCollider>("upper", new Vector3(0, 3, 0), TestLayers.Limbs);
+        var lower = Make<CapsuleCollider>("lower", new Vector3(0, 1.2f, 0), TestLayers.Limbs, parent: upper.transform);
         var upperBody = Body(upper, kinematic: true, gravity: false);
         var lowerBody = Body(lower, kinematic: true, gravity: false);
         var joint = lower.gameObject.AddComponent<CharacterJoint>();

@@ -140,13 +140,13 @@ public class RigidbodyTests : PhysicsTest
     [Fact]
     public void IgnoredLayersPassThroughEachOther()
     {
-        Phys.IgnoreLayerCollision(TestLayers.Ragdoll, LayerMask.Default);
+        Phys.IgnoreLayerCollision(TestLayers.Limbs, LayerMask.Default);
         Box("floor", Vector3.Zero, new Vector3(4, 0.5f, 4));
-        var limb = Box("limb", new Vector3(0, 1, 0), Vector3.One, layer: TestLayers.Ragdoll);
+        var limb = Box("limb", new Vector3(0, 1, 0), Vector3.One, layer: TestLayers.Limbs);
         Body(limb);
         StepFrames(40);
         Assert.True(limb.transform.position.Y < -0.5f);
-        Assert.True(Phys.GetIgnoreLayerCollision(LayerMask.Default, TestLayers.Ragdoll));
+        Assert.True(Phys.GetIgnoreLayerCollision(LayerMask.Default, TestLayers.Limbs));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class RigidbodyTests : PhysicsTest
         for (int col = 0; col < 10; col++)
         {
             float x = col * 1.01f - 5f + (row % 2) * 0.5f;
-            var b = Box("brick", new Vector3(x, 0.25f + row * 0.51f, 0), brick, layer: TestLayers.LevelStuff);
+            var b = Box("brick", new Vector3(x, 0.25f + row * 0.51f, 0), brick, layer: TestLayers.Debris);
             bodies.Add(Body(b, kinematic: true, gravity: false));
         }
         StepFrames(2);
@@ -171,7 +171,7 @@ public class RigidbodyTests : PhysicsTest
             rb.velocity = Vector3.Zero;
         }
         var centre = new Vector3(0, 2.5f, -1f);
-        foreach (var c in Phys.OverlapSphere(centre, 1.5f, LayerMask.GetMask("LevelStuff")))
+        foreach (var c in Phys.OverlapSphere(centre, 1.5f, LayerMask.GetMask("Debris")))
         {
             var push = Vector3.Normalize(c.transform.position - centre) * 2f;
             c.attachedRigidbody!.AddForce(push, ForceMode.Impulse);

@@ -230,10 +230,10 @@ public class TriggerTests : PhysicsTest
     [Fact]
     public void IgnoredLayersDoNotTrigger()
     {
-        Phys.IgnoreLayerCollision(TestLayers.Player, TestLayers.LevelStuff);
-        var player = Make<SphereCollider>("player", Vector3.Zero, TestLayers.Player, trigger: true);
+        Phys.IgnoreLayerCollision(TestLayers.Body, TestLayers.Debris);
+        var player = Make<SphereCollider>("player", Vector3.Zero, TestLayers.Body, trigger: true);
         player.gameObject.AddComponent<TriggerProbe>();
-        Make<BoxCollider>("brick", Vector3.Zero, TestLayers.LevelStuff);
+        Make<BoxCollider>("brick", Vector3.Zero, TestLayers.Debris);
         Make<BoxCollider>("gem", Vector3.Zero);
 
         StepFrames(2);
