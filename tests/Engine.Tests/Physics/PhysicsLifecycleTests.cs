@@ -94,11 +94,3 @@ public class PhysicsLifecycleTests : PhysicsTest
         Assert.Equal(0, allocated);
     }
 }
-
-/// <summary>Counts trigger enters without allocating.</summary>
-public sealed class TriggerCounter : Behaviour
-{
-    public int count;
-
-    public override void OnTriggerEnter(Collider other) => count++;
-}

@@ -48,24 +48,3 @@ public abstract class PhysicsTest : EngineTest
         for (int i = 0; i < steps; i++) Phys.Simulate(Time.fixedDeltaTime);
     }
 }
-
-/// <summary>Records every trigger enter it hears as "object name > other collider's object name".</summary>
-public sealed class TriggerProbe : Behaviour
-{
-    public static readonly List<string> Heard = new();
-    public Action<Collider>? onEnter;
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        Heard.Add(name + ">" + other.name);
-        onEnter?.Invoke(other);
-    }
-}
-
-/// <summary>Moves its object by a fixed velocity in Update (code-driven motion, as a path follower does).</summary>
-public sealed class Mover : Behaviour
-{
-    public Vector3 velocity;
-
-    protected internal override void Update() => transform.position += velocity * Time.deltaTime;
-}
