@@ -18,10 +18,8 @@ internal static class EnemyContact
     /// <summary>The medium haptic of every first contact, then true when the character wins: power of at least |hitEnemyPower|, or rage.</summary>
     public static bool CharacterWins()
     {
-        float threshold = MathF.Abs(ObstacleManager.Instance.AddPowerData.hitEnemyPower);
-        bool rage = PlayerController.Instance.IsRageActive();
         VibroController.PlayVibro(HapticPreset.MediumImpact);
-        return rage || LevelManager.Instance.CurrentLevelData.CurrentPower >= threshold;
+        return PlayerController.Instance.Overpowers(ObstacleManager.Instance.AddPowerData.hitEnemyPower);
     }
 
     /// <summary>The enemy won: it stands, strikes, and the run fails with the character dropping at once.</summary>

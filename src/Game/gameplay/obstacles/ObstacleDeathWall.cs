@@ -45,7 +45,7 @@ public sealed class ObstacleDeathWall : ObstacleBase
         VibroController.PlayVibro(HapticPreset.MediumImpact);
         SoundManager.Play(SoundKeys.DeathWallZap);
 
-        if (level.CurrentPower < MathF.Abs(charge) && !player.IsRageActive())
+        if (!player.Overpowers(charge))
         {
             player.PlayAnimationState(AnimatorState.AttackRH2);
             player.LevelFailed(false);

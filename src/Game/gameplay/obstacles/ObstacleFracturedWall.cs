@@ -41,7 +41,7 @@ public sealed class ObstacleFracturedWall : ObstacleBreakableWall
         player.PlayAnimationState(AnimatorState.AttackRH2);
         VibroController.PlayVibro(HapticPreset.SoftImpact);
 
-        if (level.CurrentPower < MathF.Abs(charge) && !player.IsRageActive())
+        if (!player.Overpowers(charge))
         {
             player.LevelFailed(false);
             return;

@@ -101,6 +101,9 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
 
     public bool IsRageActive() => Live is { } c && c.IsRageActive;
 
+    /// <summary>True when the character breaks through something of this charge: in rage, or with power of at least its size.</summary>
+    public bool Overpowers(float charge) => IsRageActive() || LevelManager.Instance.CurrentLevelData.CurrentPower >= MathF.Abs(charge);
+
     public void ActivateRage(bool activate)
     {
         if (Live is { } c) c.IsRageActive = activate;
