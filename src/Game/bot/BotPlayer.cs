@@ -300,8 +300,8 @@ public sealed partial class BotPlayer : Behaviour
         int coins = PlayerManager.Instance.Coins;
         int powerPrice = UpgradeManager.PriceInCoins(u.GetCostForPowerUpgrade(u.XPowerLevel));
         int xPrice = UpgradeManager.PriceInCoins(u.GetCostForXUpUpgrade(u.XUpLevel));
-        bool power = main.powerButton.state == MainScreen.UpgradeButtonsState.Money && powerPrice <= coins;
-        bool xUp = main.xUpButton.state == MainScreen.UpgradeButtonsState.Money && xPrice <= coins;
+        bool power = main.powerBtnState == MainScreen.UpgradeButtonsState.Money && powerPrice <= coins;
+        bool xUp = main.xBtnState == MainScreen.UpgradeButtonsState.Money && xPrice <= coins;
         if (!power && !xUp) return false;
         string name = power && (!xUp || powerPrice <= xPrice) ? UpgradePowerButton : UpgradeXUpButton;
         if (!buttons.IsShown(name)) return false;

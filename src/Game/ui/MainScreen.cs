@@ -72,6 +72,22 @@ public sealed class MainScreen : GUIScreen
     public readonly UpgradeButtonFace powerButton = new();
     public readonly UpgradeButtonFace xUpButton = new();
 
+    // The two buttons' parts under the screen's own names; both buttons are built and updated as faces.
+    public Text? powerText => powerButton.levelText;
+    public Text? powerCost => powerButton.cost;
+    public RectTransform? powerHint => powerButton.hint;
+    public RectTransform? powerMoneyRoot => powerButton.moneyRoot;
+    public RectTransform? powerVideoRoot => powerButton.videoRoot;
+    public VideoWait? powerVideoWait => powerButton.videoWait;
+    public Text? xupText => xUpButton.levelText;
+    public Text? xupCost => xUpButton.cost;
+    public RectTransform? xHint => xUpButton.hint;
+    public RectTransform? xMoneyRoot => xUpButton.moneyRoot;
+    public RectTransform? xVideoRoot => xUpButton.videoRoot;
+    public VideoWait? xVideoWait => xUpButton.videoWait;
+    public UpgradeButtonsState powerBtnState => powerButton.state;
+    public UpgradeButtonsState xBtnState => xUpButton.state;
+
     string previousPerfect = "";
     string? currentSizeText;
     Coroutine? progressFollow;

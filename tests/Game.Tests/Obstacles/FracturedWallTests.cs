@@ -139,9 +139,9 @@ public class FracturedWallTests
         game.StepFrames(2);
         Assert.True(near.IsWallActivated);
         Assert.True(near.bricksRoot!.gameObject.activeSelf);
-        Assert.False(near.fullWall!.gameObject.activeSelf);
+        Assert.False(near.fullWallRoot!.gameObject.activeSelf);
         Assert.False(far.IsWallActivated);
-        Assert.True(far.fullWall!.gameObject.activeSelf);
+        Assert.True(far.fullWallRoot!.gameObject.activeSelf);
         Assert.False(far.bricksRoot!.gameObject.activeSelf);
         Assert.True(fence.interactOnHit);
         Assert.False(fence.IsWallActivated);

@@ -82,14 +82,14 @@ public class MainScreenTests
         game.Tap("UpgradePowerButton");
         Assert.Equal(level + 1, Upgrades.XPowerLevel);
         Assert.Equal(1000 - price, Coins);
-        Assert.Equal("LEVEL " + Upgrades.GetCurrentPowerLevel(), UiDriver.Main.powerButton.levelText!.text);
+        Assert.Equal("LEVEL " + Upgrades.GetCurrentPowerLevel(), UiDriver.Main.powerText!.text);
 
         int xLevel = Upgrades.XUpLevel;
         int xPrice = (int)Upgrades.GetCostForXUpUpgrade(xLevel);
         game.Tap("UpgradeXUpButton");
         Assert.Equal(xLevel + 1, Upgrades.XUpLevel);
         Assert.Equal(1000 - price - xPrice, Coins);
-        Assert.Equal("X " + Upgrades.GetValueForXUpUpgrade(xLevel + 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), UiDriver.Main.xUpButton.levelText!.text);
+        Assert.Equal("X " + Upgrades.GetValueForXUpUpgrade(xLevel + 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), UiDriver.Main.xupText!.text);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class MainScreenTests
         Assert.False(effects.IsNotEnoughMoneyFlying);
         Assert.False(effects.notEnoughMoney.gameObject.activeSelf);
         // A coin face below the advert levels stays a coin face.
-        Assert.Equal(MainScreen.UpgradeButtonsState.Money, UiDriver.Main.powerButton.state);
+        Assert.Equal(MainScreen.UpgradeButtonsState.Money, UiDriver.Main.powerBtnState);
     }
 
     [Theory]
@@ -125,12 +125,12 @@ public class MainScreenTests
         Upgrades.XUpLevel = xup;
         var main = UiDriver.Main;
         main.UpdateUpgradeButtons();
-        Assert.Equal(powerHint, main.powerButton.hint!.gameObject.activeSelf);
-        Assert.Equal(xHint, main.xUpButton.hint!.gameObject.activeSelf);
+        Assert.Equal(powerHint, main.powerHint!.gameObject.activeSelf);
+        Assert.Equal(xHint, main.xHint!.gameObject.activeSelf);
         var expectedFace = power > 5 && xup > 5 && coins == 0 ? MainScreen.UpgradeButtonsState.Video : MainScreen.UpgradeButtonsState.Money;
-        Assert.Equal(expectedFace, main.powerButton.state);
-        Assert.Equal(expectedFace == MainScreen.UpgradeButtonsState.Video, main.powerButton.videoRoot!.gameObject.activeSelf);
-        Assert.Equal(expectedFace == MainScreen.UpgradeButtonsState.Money, main.powerButton.moneyRoot!.gameObject.activeSelf);
+        Assert.Equal(expectedFace, main.powerBtnState);
+        Assert.Equal(expectedFace == MainScreen.UpgradeButtonsState.Video, main.powerVideoRoot!.gameObject.activeSelf);
+        Assert.Equal(expectedFace == MainScreen.UpgradeButtonsState.Money, main.powerMoneyRoot!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class MainScreenTests
     {
         using var game = UiDriver.Boot(level: 2, upgrades: 6);
         var main = UiDriver.Main;
-        Assert.Equal(MainScreen.UpgradeButtonsState.Video, main.powerButton.state);
+        Assert.Equal(MainScreen.UpgradeButtonsState.Video, main.powerBtnState);
         var button = UiDriver.Get<Button>("UpgradePowerButton");
         game.StepUntil(() => button.enabled, 200, "the advert to load");
         Assert.True(VynKit.isRewardedAvailable(MainScreen.PowerUpPlace));
@@ -167,7 +167,7 @@ public class MainScreenTests
         Assert.Equal(6, Upgrades.XUpLevel);
         // The next advert is loading again: the button waits.
         Assert.False(button.enabled);
-        Assert.True(UiDriver.Main.xUpButton.videoWait!.IsWaiting);
+        Assert.True(UiDriver.Main.xVideoWait!.IsWaiting);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class WidgetTests
     {
         using var game = UiDriver.Boot(level: 2);
         game.StepUntil(() => VynKit.isRewardedAvailable(MainScreen.PowerUpPlace), 200, "the advert");
-        var wait = UiDriver.Main.powerButton.videoWait!;
+        var wait = UiDriver.Main.powerVideoWait!;
         wait.gameObject.SetActive(true);
         wait.MainButton!.enabled = false;
         wait.CheckPlacement(MainScreen.PowerUpPlace);
@@ -32,7 +32,7 @@ public class WidgetTests
     {
         using var game = UiDriver.Boot(level: 2);
         VynKit.Simulation.fill = false;
-        var wait = UiDriver.Main.powerButton.videoWait!;
+        var wait = UiDriver.Main.powerVideoWait!;
         wait.gameObject.SetActive(true);
         wait.CheckPlacement(MainScreen.PowerUpPlace);
         Assert.False(wait.MainButton!.enabled);
@@ -53,7 +53,7 @@ public class WidgetTests
     {
         using var game = UiDriver.Boot(level: 2);
         VynKit.Simulation.fill = false;
-        var wait = UiDriver.Main.powerButton.videoWait!;
+        var wait = UiDriver.Main.powerVideoWait!;
         wait.gameObject.SetActive(true);
         wait.CheckPlacement(MainScreen.PowerUpPlace);
         wait.gameObject.SetActive(false);

@@ -55,7 +55,7 @@ public sealed class WallDesign
         var bricks = new GameObject("Bricks", root.transform).transform;
         Build(root.transform, full, bricks, wall._allBricks);
         bricks.gameObject.SetActive(false);
-        wall.fullWall = full;
+        wall.IntactModel = full;
         wall.bricksRoot = bricks;
         wall._fxLink = fx;
         return wall;

@@ -15,11 +15,13 @@ public abstract class ObstacleBreakableWall : ObstacleBase
     public const float ActivateDistance = 30f;
 
     public List<Brick> _allBricks = new();
-    public Transform? fullWall;
     public Transform? bricksRoot;
     public Template<ParticlesPoolObject>? _fxLink;
 
     bool isWallActivated = true;
+
+    /// <summary>The intact wall model, held in the field of the name each kind gives it.</summary>
+    public abstract Transform? IntactModel { get; set; }
 
     public bool IsWallActivated
     {
@@ -28,7 +30,7 @@ public abstract class ObstacleBreakableWall : ObstacleBase
         {
             if (value == isWallActivated) return;
             isWallActivated = value;
-            fullWall?.gameObject.SetActive(!value);
+            IntactModel?.gameObject.SetActive(!value);
             bricksRoot?.gameObject.SetActive(value);
         }
     }

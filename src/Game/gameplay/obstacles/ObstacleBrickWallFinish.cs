@@ -24,10 +24,13 @@ public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
     const float LastWallPush = 5f;
 
     public WorldText? planeText;
+    public Transform? fullWall;
     public Transform? blockDoor;
     public bool isBlockedDOor;
     public int thisWallIndex;
     public float xUp;
+
+    public override Transform? IntactModel { get => fullWall; set => fullWall = value; }
 
     public override void OnCreateObstacle()
     {

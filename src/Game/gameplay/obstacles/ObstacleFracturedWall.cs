@@ -17,10 +17,13 @@ public sealed class ObstacleFracturedWall : ObstacleBreakableWall
     /// <summary>A flying body's blast is centred this far above it.</summary>
     static readonly Vector3 BodyBlastRaise = new(0f, 1f, 0f);
 
+    public Transform? fullWallRoot;
     /// <summary>True: stays intact until hit; false: turns into bricks as the character approaches.</summary>
     public bool interactOnHit;
     /// <summary>Sound key of this wall's material breaking.</summary>
     public string _smashSound = SoundKeys.BrickSmash;
+
+    public override Transform? IntactModel { get => fullWallRoot; set => fullWallRoot = value; }
 
     public override void OnCreateObstacle() => IsWallActivated = false;
 
