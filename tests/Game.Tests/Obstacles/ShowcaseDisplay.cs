@@ -44,15 +44,28 @@ internal sealed class ShowcaseDisplay : IDisposable
             Problem = "no display and no Xvfb";
             return;
         }
-        int n = 600 + Environment.ProcessId % 300;
-        while (File.Exists($"/tmp/.X{n}-lock")) n++;
-        string display = ":" + n;
-        xvfb = Process.Start(new ProcessStartInfo(path, $"{display} -screen 0 1080x1920x24 -nolisten tcp")
+        // The server picks a free display itself and names it on its output: no race with the
+        // other servers of tests running at the same time.
+        xvfb = Process.Start(new ProcessStartInfo(path, "-displayfd 1 -screen 0 1080x1920x24 -nolisten tcp")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         });
+        if (xvfb == null)
+        {
+            Problem = "Xvfb did not start";
+            return;
+        }
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Problem = "Xvfb gave no display number";
+            return;
+        }
+        string display = ":" + line.Result.Trim();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(15))
         {
@@ -61,7 +74,7 @@ internal sealed class ShowcaseDisplay : IDisposable
                 Use(display);
                 return;
             }
-            if (xvfb == null || xvfb.HasExited) break;
+            if (xvfb.HasExited) break;
             Thread.Sleep(50);
         }
         Problem = "Xvfb did not start on " + display;
