@@ -11,11 +11,16 @@ internal sealed class ShowcaseDisplay : IDisposable
     static readonly string[] XvfbPaths = { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" };
 
     readonly Process? xvfb;
+    /// <summary>DISPLAY as it was, put back when the private server stops: a later session must not take a dead or foreign display for its own.</summary>
+    readonly string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
 
     public string? Problem { get; }
 
     [DllImport("libc", EntryPoint = "setenv")]
     static extern int SetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    static extern int UnsetEnv(string name);
 
     [DllImport("libc", EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
@@ -106,5 +111,8 @@ internal sealed class ShowcaseDisplay : IDisposable
         }
         catch (InvalidOperationException) { }
         xvfb.Dispose();
+        Environment.SetEnvironmentVariable("DISPLAY", previousDisplay);
+        if (previousDisplay == null) UnsetEnv("DISPLAY");
+        else SetEnv("DISPLAY", previousDisplay, 1);
     }
 }
