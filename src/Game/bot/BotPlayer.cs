@@ -55,6 +55,7 @@ public sealed class BotPlayer : Behaviour
     readonly LanePlanner planner = new();
     readonly CanvasButtons buttons = new();
     readonly List<TrackItem> items = new(128);
+    SkillLimits? limits;
 
     ScreenId lastScreen = ScreenId.None;
     float screenSeconds;
@@ -96,6 +97,7 @@ public sealed class BotPlayer : Behaviour
         bot.device = device;
         bot.finger = new FingerSteering(device);
         bot.Settings = settings ?? new BotSettings();
+        bot.limits = new SkillLimits(Engine.Core.Random.Seed);
         if (InputSystem.Device != device) Log.Warning("The bot's input device is not the one the game reads; the bot cannot play.");
         return bot;
     }
@@ -176,7 +178,11 @@ public sealed class BotPlayer : Behaviour
         if (previous == BotPhase.Failure && lastTap == RestartButton) Stats.Restarts++;
         tappedOverlay = false;
         if (next == BotPhase.PreRun) upgradesThisVisit = 0;
-        if (next == BotPhase.Running) targetLane = -1;
+        if (next == BotPhase.Running)
+        {
+            targetLane = -1;
+            limits!.Reset();
+        }
     }
 
     /// <summary>Counts results as their screens appear.</summary>
@@ -322,10 +328,12 @@ public sealed class BotPlayer : Behaviour
             WallThreshold = ObstacleManager.HasInstance ? MathF.Abs(ObstacleManager.Instance.AddPowerData.hitWallPower) : 0f,
         };
         scout.Scan(generator.Pieces, path, follower.Distance, situation.HalfWidth, LookAhead, items);
+        limits!.Overlook(Settings.Skill, items, follower.Distance);
         int lane = planner.Choose(situation, items, targetLane, hold: laneSeconds < LaneCommitSeconds);
         if (lane != targetLane) laneSeconds = 0f;
         targetLane = lane;
-        float target = Math.Clamp(LanePlanner.Lanes[targetLane], minX, maxX);
+        int steered = limits.Delay(Settings.Skill, lane, Time.unscaledDeltaTime);
+        float target = Math.Clamp(LanePlanner.Lanes[steered], minX, maxX);
         finger!.Step(heading, target, SteeringGain(c), Time.unscaledDeltaTime);
     }
 

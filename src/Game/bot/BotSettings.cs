@@ -8,4 +8,7 @@ public sealed record BotSettings
 
     /// <summary>Upgrades bought at most on one visit of the main screen.</summary>
     public int MaxUpgradesPerVisit { get; init; } = 2;
+
+    /// <summary>How late it steers and how much it overlooks.</summary>
+    public BotSkill Skill { get; init; } = BotSkill.Expert;
 }
