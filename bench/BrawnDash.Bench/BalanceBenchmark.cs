@@ -16,6 +16,8 @@ public sealed class BalanceBenchmark : IBenchmark
     public const string DefaultOut = "docs/balance";
 
     public string Verb => "balance";
+    /// <summary>Minutes of every core, and it writes the report into docs/: run it on its own.</summary>
+    public bool RunsInAll => false;
     public string Description => "every authored level played by the bot at three skills, plus upgrade chains: win rates, finish, coins (CSV, Markdown, PNG) [--seeds N] [--chains N] [--workers N] [--out DIR] [--settings FILE]";
 
     public int Run(string[] args)

@@ -45,7 +45,12 @@ public static class BalanceWorker
             GameApp.Start(settingsFile);
             PlayerManager.PlayerLevel = job.Upgrades ? 1 : job.Level;
             var skill = job.Upgrades ? BotSkill.Typical : BotSkill.Named(job.Skill) ?? throw new ArgumentException("unknown skill " + job.Skill);
-            var bot = BotPlayer.Create(device, new BotSettings { Skill = skill, BuyUpgrades = job.Upgrades });
+            var bot = BotPlayer.Create(device, new BotSettings
+            {
+                Skill = skill, BuyUpgrades = job.Upgrades, DuelTapsPerSecond = skill.DuelTapsPerSecond,
+                // A lost duel is a lost level here: the table counts the first try.
+                RevivesPerLevel = 0,
+            });
             string player = job.Upgrades ? BalanceJob.UpgradedPlayer : skill.Name;
             var watch = new AttemptWatch();
             int sinceAttempt = 0;

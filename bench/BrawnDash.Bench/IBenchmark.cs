@@ -9,6 +9,9 @@ public interface IBenchmark
     /// <summary>One line for the usage text.</summary>
     string Description { get; }
 
+    /// <summary>False for benchmarks that need a display and minutes of wall time ("all" skips them).</summary>
+    bool RunsInAll => true;
+
     /// <summary>Runs with the arguments after the verb; returns the process exit code.</summary>
     int Run(string[] args);
 }

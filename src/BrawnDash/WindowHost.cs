@@ -1,12 +1,14 @@
-// Runs the game in a window: checks the display first, opens the window, then per frame polls
-// close and resize, letterboxes the view, runs the engine frame (drawing happens in its render
-// phase) and paces to Time.targetFrameRate with its own stopwatch. F11 toggles fullscreen, F12
-// saves a screenshot; --screenshot FILE --at N saves one at frame N and exits. With --bot the
-// bot's scripted device replaces the mouse, touch and keys, and its summary is printed on exit.
+// Runs the game in a window: checks the display first, opens the window where it was last time,
+// then per frame polls close, focus and resize, letterboxes the view, runs the engine frame
+// (drawing happens in its render phase) and paces to Time.targetFrameRate (FramePacer).
+// F11 toggles fullscreen, F12 saves a screenshot; --screenshot FILE --at N saves one at frame N
+// and exits; the game's quit request ends the loop. With --bot the bot's scripted device replaces
+// the mouse, touch and keys, and its summary is printed on exit.
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.Rendering.Raylib;
 using BrawnDash.Game;
 using BrawnDash.Game.Bot;
@@ -18,24 +20,28 @@ public static class WindowHost
     /// <summary>Frames per second aimed for unless the game asks otherwise.</summary>
     public const int TargetFrameRate = 60;
 
-    /// <summary>Below this much time left the pacer spins instead of sleeping, milliseconds.</summary>
-    const double SpinMs = 1.5;
-
     public static int Run(HostOptions options)
     {
         int rc = DisplayProbe.CheckOrExplain(Environment.GetEnvironmentVariable("DISPLAY"), Console.Error);
         if (rc != 0) return rc;
 
+        var memory = WindowMemory.Open(options.ProfileDirectory);
+        // A hidden capture window neither takes the remembered place nor changes it.
+        bool remember = !options.Hidden;
+        var restore = !remember || options.SizeGiven || options.Fullscreen ? null : memory.Saved;
+        EngineRuntime.StartPreparingUI();
         using var window = RaylibWindow.Open(new RaylibWindow.Settings
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = restore?.Width ?? options.Width,
+            Height = restore?.Height ?? options.Height,
             Hidden = options.Hidden,
             Fullscreen = options.Fullscreen,
+            Restore = restore,
         });
         using var backend = new RaylibRenderBackend(window);
         var botInput = options.Bot ? new ScriptedInputDevice() : null;
-        using var input = botInput == null ? new RaylibInputDevice(() => window.IsOpen) : null;
+        // The window's keys (F11, F12) are read from it even while the bot plays.
+        using var input = new RaylibInputDevice(() => window.IsOpen);
         EngineRuntime.Boot(new EngineOptions
         {
             Seed = options.Seed,
@@ -46,23 +52,25 @@ public static class WindowHost
         });
         Time.targetFrameRate = TargetFrameRate;
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         var stats = new FrameStats();
         var renderStats = options.RenderStats ? new RenderStatsLog() : null;
+        using var loadTimings = options.RenderStats ? new LoadTimings() : null;
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock);
         double lastStart = -1;
-        double deadline = 0;
         bool userShot = false;
         int exitCode = 0;
-        while (!window.ShouldClose)
+        while (!window.ShouldClose && !Application.quitRequested)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             double interval = lastStart < 0 ? -1 : start - lastStart;
             lastStart = start;
 
-            if (window.FullscreenKeyPressed) window.ToggleFullscreen();
-            if (window.ScreenshotKeyPressed)
+            if (botInput != null) input.Poll();
+            if (input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            if (input.WasKeyPressed(Key.F12))
             {
                 backend.RequestCapture(HostPaths.NewScreenshotPath());
                 userShot = true;
@@ -70,12 +78,15 @@ public static class WindowHost
             bool scripted = options.ScreenshotFile != null && Time.frameCount + 1 == options.ScreenshotFrame;
             if (scripted) backend.RequestCapture(options.ScreenshotFile);
             window.UpdateViewport();
+            Application.ReportFocus(window.IsFocused);
+            if (remember && !window.IsFullscreen && !window.IsMinimised) memory.Remember(window.Placement);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Frame(interval < 0 ? 1.0 / TargetFrameRate : interval / 1000.0);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             stats.Add(clock.Elapsed.TotalMilliseconds - start, interval, bytes);
             renderStats?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start, bytes);
+            loadTimings?.Add(Time.frameCount, clock.Elapsed.TotalMilliseconds - start);
 
             if (userShot && !scripted && backend.CapturePath != null)
             {
@@ -89,32 +100,14 @@ public static class WindowHost
                 break;
             }
             if (options.Frames >= 0 && Time.frameCount >= options.Frames) break;
-            deadline = Pace(clock, deadline);
+            pacer.Wait();
         }
+        if (remember) memory.Save();
         Console.WriteLine(stats.Summary());
         if (renderStats != null) Console.Write(renderStats.Summary());
+        if (loadTimings != null) Console.Write(loadTimings.Summary());
         if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;
-    }
-
-    /// <summary>Waits for the next frame's start; returns the new deadline in milliseconds.</summary>
-    static double Pace(Stopwatch clock, double deadline)
-    {
-        int fps = Time.targetFrameRate;
-        if (fps <= 0) return clock.Elapsed.TotalMilliseconds;
-        double period = 1000.0 / fps;
-        double now = clock.Elapsed.TotalMilliseconds;
-        deadline += period;
-        // After a long frame, start afresh instead of rushing to catch up.
-        if (deadline < now - period) deadline = now;
-        while (true)
-        {
-            double left = deadline - clock.Elapsed.TotalMilliseconds;
-            if (left <= 0) break;
-            if (left > SpinMs) Thread.Sleep(TimeSpan.FromMilliseconds(left - SpinMs));
-            else Thread.SpinWait(64);
-        }
-        return deadline;
     }
 }

@@ -65,6 +65,13 @@ public static class EngineRuntime
         UISystem.Install();
     }
 
+    /// <summary>
+    /// Starts the CPU half of the UI's device resources (fonts found and rasterised, the sprite
+    /// atlas painted, their mip levels) on worker threads; a window host calls it before opening
+    /// the window, so loading them once the device exists only uploads.
+    /// </summary>
+    public static void StartPreparingUI() => UI.Raylib.UIPreload.Start();
+
     /// <summary>Writes pending saves and frees device resources; the host calls it before closing the window.</summary>
     public static void Shutdown()
     {

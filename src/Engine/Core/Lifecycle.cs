@@ -49,6 +49,22 @@ internal static class Lifecycle
         pendingAwake.Clear();
     }
 
+    public static int PendingAwakeCount => pendingAwake.Count;
+
+    /// <summary>Takes the behaviours added to the deferral since index first out of it, so they do not wake when it ends.</summary>
+    public static List<Behaviour> TakePendingAwake(int first)
+    {
+        var taken = pendingAwake.GetRange(first, pendingAwake.Count - first);
+        pendingAwake.RemoveRange(first, pendingAwake.Count - first);
+        return taken;
+    }
+
+    /// <summary>Queues behaviours to wake when the current deferral ends (a prepared scene being loaded).</summary>
+    public static void AddPendingAwake(List<Behaviour>? behaviours)
+    {
+        if (behaviours != null) pendingAwake.AddRange(behaviours);
+    }
+
     public static void OnBehaviourAdded(Behaviour b)
     {
         if (!b.gameObject.activeInHierarchy) return;

@@ -8,6 +8,12 @@ public sealed class Scene
     public string name { get; }
     public bool isLoaded { get; internal set; }
 
+    /// <summary>A prepared scene's behaviours, in the order they were added, waiting to wake when it loads.</summary>
+    internal List<Behaviour>? dormant;
+
+    /// <summary>A prepared scene's share of the engine-wide state (its look), applied when it loads.</summary>
+    internal object?[]? states;
+
     internal Scene(string name) => this.name = name;
 
     public IReadOnlyList<GameObject> GetRootGameObjects() => roots;

@@ -1,6 +1,10 @@
 // Scenes are built by code: a builder registered under a name creates the scene's objects.
 // Loading one (single mode) replaces the current scene at the end of the frame; every Awake of
-// the new scene runs before any of its Start calls.
+// the new scene runs before any of its Start calls. A scene may be prepared ahead (built while
+// another one runs, e.g. behind a loading screen): its objects exist but none of its behaviours
+// wakes, so nothing of it draws, collides or updates, and the engine-wide state its build set (the
+// registered scene states, such as the look) is put back. Loading it then swaps it in and wakes
+// its behaviours in the order they were added, as a fresh build would.
 namespace BrawnDash.Engine.Core;
 
 public static class SceneManager
@@ -9,13 +13,53 @@ public static class SceneManager
     static Scene _active = new("Untitled");
     static Scene persistent = new("DontDestroyOnLoad");
     static string? pendingLoad;
+    static Scene? prepared;
+    static Scene? building;
+    static readonly List<(Func<object?> capture, Action<object?> restore)> sceneStates = new();
 
     public static Scene activeScene => _active;
 
     /// <summary>Raised after a scene was built and woken.</summary>
     public static event Action<Scene>? sceneLoaded;
 
-    internal static Scene SceneForNewObjects => _active;
+    internal static Scene SceneForNewObjects => building ?? _active;
+
+    /// <summary>Engine-wide state that belongs to a scene (its look): kept aside while another scene is prepared.</summary>
+    public static void AddSceneState(Func<object?> capture, Action<object?> restore) => sceneStates.Add((capture, restore));
+
+    /// <summary>True when the named scene has been prepared and not loaded yet.</summary>
+    public static bool IsPrepared(string name) => prepared?.name == name;
+
+    /// <summary>Builds the named scene now without waking it; the next load of that name swaps it in.</summary>
+    public static void PrepareScene(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            Log.Error("Scene '" + name + "' couldn't be prepared because it is not registered.");
+            return;
+        }
+        DiscardPrepared();
+        var kept = Capture();
+        var scene = new Scene(name);
+        building = scene;
+        try
+        {
+            using (Lifecycle.Defer())
+            {
+                int first = Lifecycle.PendingAwakeCount;
+                try { builder(scene); }
+                catch (Exception e) { Log.Exception(e, "Preparing scene " + name); }
+                scene.dormant = Lifecycle.TakePendingAwake(first);
+            }
+        }
+        finally
+        {
+            building = null;
+        }
+        scene.states = Capture();
+        Restore(kept);
+        prepared = scene;
+    }
 
     public static void Register(string name, Action<Scene> builder)
     {
@@ -53,6 +97,20 @@ public static class SceneManager
             return;
         }
         Unload(_active);
+        if (prepared?.name == name)
+        {
+            var ready = prepared;
+            prepared = null;
+            _active = ready;
+            Restore(ready.states);
+            using (Lifecycle.Defer()) Lifecycle.AddPendingAwake(ready.dormant);
+            ready.dormant = null;
+            ready.states = null;
+            ready.isLoaded = true;
+            sceneLoaded?.Invoke(ready);
+            return;
+        }
+        DiscardPrepared();
         var scene = new Scene(name);
         _active = scene;
         using (Lifecycle.Defer())
@@ -87,8 +145,31 @@ public static class SceneManager
         scene.roots.Clear();
     }
 
+    static object?[] Capture()
+    {
+        var states = new object?[sceneStates.Count];
+        for (int i = 0; i < states.Length; i++) states[i] = sceneStates[i].capture();
+        return states;
+    }
+
+    static void Restore(object?[]? states)
+    {
+        if (states == null) return;
+        for (int i = 0; i < states.Length && i < sceneStates.Count; i++) sceneStates[i].restore(states[i]);
+    }
+
+    /// <summary>Removes a prepared scene that was never loaded (its behaviours never woke).</summary>
+    static void DiscardPrepared()
+    {
+        if (prepared == null) return;
+        var scene = prepared;
+        prepared = null;
+        Unload(scene);
+    }
+
     internal static void Reset()
     {
+        DiscardPrepared();
         Unload(_active);
         Unload(persistent);
         _active = new Scene("Untitled");
@@ -96,5 +177,6 @@ public static class SceneManager
         pendingLoad = null;
         sceneLoaded = null;
         builders.Clear();
+        sceneStates.Clear();
     }
 }

@@ -1,8 +1,10 @@
 // The first contacts between new shape pairs, the first deep overlaps and the first joints cost
 // the JIT tens of milliseconds inside the physics step, which would show as a hitch the first time
 // a wall breaks. Added to a loading scene, this runs a short throwaway scene of the same kinds of
-// bodies through the engine's own world when the scene wakes, paying that cost while nobody is
-// playing, then removes itself. Depends on Core.
+// bodies through the engine's own world, paying that cost while nobody is playing, then removes
+// itself. The work is spread over the frames after the first one (the first picture goes out
+// first, and no loading frame grows long): build and kinematic steps, then the blast's steps a
+// few at a time. Depends on Core.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -12,65 +14,90 @@ public sealed class PhysicsWarmUp : Behaviour
 {
     const int KinematicSteps = 3;
     const int DynamicSteps = 40;
+    const int DynamicStepsPerFrame = 10;
     const float StepSeconds = 1f / 60f;
 
-    // Awake, not the scene build: bodies built inside a build join the world only once it ends.
-    protected internal override void Awake()
-    {
-        Run();
-        Destroy(this);
-    }
+    GameObject? root;
+    readonly List<Rigidbody> bricks = new();
+    int frame;
+    int dynamicSteps;
 
-    /// <summary>Builds, blasts and steps a small brick wall, a jointed pair and a trigger, then removes them all.</summary>
-    static void Run()
+    // Update, not the scene build: bodies built inside a build join the world only once it ends.
+    protected internal override void Update()
     {
-        var root = new GameObject("PhysicsWarmUp");
         try
         {
-            var floor = new GameObject("Floor", root.transform);
-            floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
-
-            var bricks = new List<Rigidbody>();
-            for (int row = 0; row < 6; row++)
-            {
-                for (int column = 0; column < 8; column++)
-                {
-                    // Every other row overlaps its neighbour a little, as packed debris does.
-                    float x = column * (row % 2 == 0 ? 0.5f : 0.45f) - 2f;
-                    bricks.Add(Body(root, PrimitiveShape.Box, new Vector3(x, 0.125f + row * 0.25f, 0f), new Vector3(0.5f, 0.25f, 0.3f), kinematic: true));
-                }
-            }
-            var upper = Body(root, PrimitiveShape.Capsule, new Vector3(3f, 2f, 0f), Vector3.One, kinematic: false);
-            var lower = Body(root, PrimitiveShape.Sphere, new Vector3(3f, 1f, 0f), Vector3.One, kinematic: false);
-            var joint = lower.gameObject.AddComponent<CharacterJoint>();
-            joint.connectedBody = upper;
-            joint.axis = Vector3.UnitY;
-
-            var trigger = new GameObject("Trigger", root.transform);
-            trigger.transform.localPosition = new Vector3(0f, 1f, 0f);
-            var box = trigger.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = new Vector3(6f, 2f, 2f);
-
-            for (int i = 0; i < KinematicSteps; i++) Physics.Simulate(StepSeconds);
-            foreach (var brick in bricks)
-            {
-                brick.isKinematic = false;
-                brick.AddForce(new Vector3(0f, 2f, 6f), ForceMode.VelocityChange);
-            }
-            for (int i = 0; i < DynamicSteps; i++) Physics.Simulate(StepSeconds);
+            if (frame++ == 0) return;
+            if (root == null) Build();
+            else Blast();
+            if (dynamicSteps < DynamicSteps) return;
         }
         catch (Exception e)
         {
             Log.Exception(e, "Physics warm-up");
         }
-        finally
+        Finish();
+    }
+
+    protected internal override void OnDestroy() => Finish();
+
+    /// <summary>A small brick wall, a jointed pair and a trigger, stepped while the bricks are kinematic.</summary>
+    void Build()
+    {
+        var r = root = new GameObject("PhysicsWarmUp");
+        var floor = new GameObject("Floor", r.transform);
+        floor.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
+
+        for (int row = 0; row < 6; row++)
+        {
+            for (int column = 0; column < 8; column++)
+            {
+                // Every other row overlaps its neighbour a little, as packed debris does.
+                float x = column * (row % 2 == 0 ? 0.5f : 0.45f) - 2f;
+                bricks.Add(Body(r, PrimitiveShape.Box, new Vector3(x, 0.125f + row * 0.25f, 0f), new Vector3(0.5f, 0.25f, 0.3f), kinematic: true));
+            }
+        }
+        var upper = Body(r, PrimitiveShape.Capsule, new Vector3(3f, 2f, 0f), Vector3.One, kinematic: false);
+        var lower = Body(r, PrimitiveShape.Sphere, new Vector3(3f, 1f, 0f), Vector3.One, kinematic: false);
+        var joint = lower.gameObject.AddComponent<CharacterJoint>();
+        joint.connectedBody = upper;
+        joint.axis = Vector3.UnitY;
+
+        var trigger = new GameObject("Trigger", r.transform);
+        trigger.transform.localPosition = new Vector3(0f, 1f, 0f);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(6f, 2f, 2f);
+
+        for (int i = 0; i < KinematicSteps; i++) Physics.Simulate(StepSeconds);
+    }
+
+    /// <summary>Knocks the bricks loose on the first call, then steps the world a few times per call.</summary>
+    void Blast()
+    {
+        if (dynamicSteps == 0)
+        {
+            foreach (var brick in bricks)
+            {
+                brick.isKinematic = false;
+                brick.AddForce(new Vector3(0f, 2f, 6f), ForceMode.VelocityChange);
+            }
+        }
+        for (int i = 0; i < DynamicStepsPerFrame && dynamicSteps < DynamicSteps; i++, dynamicSteps++) Physics.Simulate(StepSeconds);
+    }
+
+    void Finish()
+    {
+        if (root != null)
         {
             // Inactive at once, so the bodies leave the world before anything else steps it.
             root.SetActive(false);
             GameObject.Destroy(root);
+            root = null;
         }
+        dynamicSteps = DynamicSteps;
+        if (!IsDestroyed) Destroy(this);
     }
 
     enum PrimitiveShape { Box, Sphere, Capsule }

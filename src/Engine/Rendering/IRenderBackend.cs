@@ -11,4 +11,7 @@ public interface IRenderBackend
 
     /// <summary>Draws one frame: sky, world, world drawers, screen drawers, then presents.</summary>
     void Render(RenderFrame frame);
+
+    /// <summary>True once a frame with <see cref="RenderFrame.warmUp"/> set has nothing left to warm up.</summary>
+    bool WarmUpDone => true;
 }

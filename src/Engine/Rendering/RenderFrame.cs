@@ -43,6 +43,9 @@ public sealed class RenderFrame
     public RibbonVertex[] ribbon = new RibbonVertex[256];
     public int ribbonCount;
 
+    /// <summary>The backend may also do one step of its warm-up this frame (see RenderSystem.RequestWarmUpStep).</summary>
+    public bool warmUp;
+
     // Numbers for tests and the frame summary.
     public int frameIndex;
     public int rendererCount;
@@ -52,6 +55,7 @@ public sealed class RenderFrame
     internal void Clear()
     {
         hasCamera = false;
+        warmUp = false;
         opaqueBatches.Clear();
         opaqueItems.Clear();
         shadows.Clear();

@@ -21,6 +21,7 @@ public static class RenderPipeline
 
     static readonly List<Entry<IWorldDrawer>> worldDrawers = new();
     static readonly List<Entry<IScreenDrawer>> screenDrawers = new();
+    static readonly List<Func<bool>> warmUps = new();
 
     /// <summary>True while a real graphics device draws frames (false headless).</summary>
     public static bool HasDevice { get; private set; }
@@ -32,6 +33,26 @@ public static class RenderPipeline
     public static void RemoveWorldDrawer(IWorldDrawer drawer) => worldDrawers.RemoveAll(e => e.Drawer == drawer);
     public static void AddScreenDrawer(IScreenDrawer drawer, int order = 0) => Insert(screenDrawers, drawer, order);
     public static void RemoveScreenDrawer(IScreenDrawer drawer) => screenDrawers.RemoveAll(e => e.Drawer == drawer);
+
+    /// <summary>Adds a warm-up of another module (the UI's label paths): each call does one step, false once it has none left.</summary>
+    public static void AddWarmUp(Func<bool> step)
+    {
+        if (!warmUps.Contains(step)) warmUps.Add(step);
+    }
+
+    /// <summary>Backend, outside its frame's drawing: one step of the first warm-up with work left; false when none has any.</summary>
+    public static bool RunWarmUpStep()
+    {
+        while (warmUps.Count > 0)
+        {
+            bool more;
+            try { more = warmUps[0](); }
+            catch (Exception e) { Core.Log.Exception(e, "Render warm-up"); more = false; }
+            if (more) return true;
+            warmUps.RemoveAt(0);
+        }
+        return false;
+    }
 
     /// <summary>Backend: the device now exists.</summary>
     public static void MarkDeviceReady()
@@ -64,6 +85,7 @@ public static class RenderPipeline
     {
         worldDrawers.Clear();
         screenDrawers.Clear();
+        warmUps.Clear();
         DeviceReady = null;
         HasDevice = false;
     }

@@ -46,6 +46,29 @@ public static class RenderSettings
 
     static RenderSettings() => Reset();
 
+    sealed record Look(bool Fog, FogMode FogMode, Color FogColor, float FogStart, float FogEnd, float FogDensity,
+        Color Ambient, Material? Skybox, Light? Sun, float ShadowGround, IGroundProbe? ShadowProbe);
+
+    /// <summary>The current settings, to put back with Restore (a scene prepared behind another keeps its own).</summary>
+    internal static object Capture() => new Look(fog, fogMode, fogColor, fogStartDistance, fogEndDistance, fogDensity,
+        ambientLight, skybox, sun, shadowGroundHeight, shadowGroundProbe);
+
+    internal static void Restore(object? state)
+    {
+        if (state is not Look l) return;
+        fog = l.Fog;
+        fogMode = l.FogMode;
+        fogColor = l.FogColor;
+        fogStartDistance = l.FogStart;
+        fogEndDistance = l.FogEnd;
+        fogDensity = l.FogDensity;
+        ambientLight = l.Ambient;
+        skybox = l.Skybox;
+        sun = l.Sun;
+        shadowGroundHeight = l.ShadowGround;
+        shadowGroundProbe = l.ShadowProbe;
+    }
+
     internal static void Reset()
     {
         fog = true;

@@ -49,6 +49,7 @@ public static class RenderSystem
     static readonly Comparison<DrawBatch> batchOrder = (a, b) =>
         a.material.renderQueue != b.material.renderQueue ? a.material.renderQueue.CompareTo(b.material.renderQueue) : a.nearest.CompareTo(b.nearest);
     static int frameIndex;
+    static bool warmUpRequested;
 
     /// <summary>Lit white, used by renderers without a material.</summary>
     public static Material DefaultMaterial { get; } = new("Default");
@@ -78,6 +79,7 @@ public static class RenderSystem
         EngineLoop.AddHook(FramePhase.Render, Frame, order: 0);
         EngineLoop.OnReset(Reset);
         EngineLoop.OnReset(RenderPipeline.Reset);
+        SceneManager.AddSceneState(RenderSettings.Capture, RenderSettings.Restore);
         if (backend.HasDevice) RenderPipeline.MarkDeviceReady();
     }
 
@@ -95,6 +97,7 @@ public static class RenderSystem
         particleBatches.Clear();
         frame.Clear();
         frameIndex = 0;
+        warmUpRequested = false;
         stats.Reset();
         backend = new HeadlessRenderBackend();
         Camera.Reset();
@@ -146,10 +149,23 @@ public static class RenderSystem
         stats.BeginFrame();
         long start = stats.Now();
         Build();
+        frame.warmUp = warmUpRequested;
+        warmUpRequested = false;
         stats.buildMs = stats.Since(start);
         stats.renderersDrawn = frame.rendererCount;
         stats.renderersCulled = frame.culledCount;
         backend.Render(frame);
+    }
+
+    /// <summary>
+    /// Asks the backend to do one more step of its warm-up in this frame's drawing (programs and
+    /// pipeline states compiled, label paths used once, offscreen); false when nothing is left.
+    /// </summary>
+    public static bool RequestWarmUpStep()
+    {
+        if (!backend.DrawsFrames || backend.WarmUpDone) return false;
+        warmUpRequested = true;
+        return true;
     }
 
     /// <summary>Fills the frame from the current scene (also used by tests with a recording backend).</summary>

@@ -29,6 +29,7 @@ public static class FontLibrary
     static readonly int[] codepoints = BuildCodepoints();
     static FontMetrics? regular, bold;
     static bool searched;
+    static readonly object searchLock = new();
     static string? regularPath, boldPath;
 
     /// <summary>Codepoints to rasterise: printable ASCII and the extra glyphs.</summary>
@@ -72,12 +73,16 @@ public static class FontLibrary
         metricsVersion++;
     }
 
+    // The faces may be asked for from a worker thread that prepares them while the window opens.
     static void Search()
     {
-        if (searched) return;
-        searched = true;
-        regularPath = FindFontFile("DejaVu Sans");
-        boldPath = FindFontFile("DejaVu Sans:bold") ?? regularPath;
+        lock (searchLock)
+        {
+            if (searched) return;
+            regularPath = FindFontFile("DejaVu Sans");
+            boldPath = FindFontFile("DejaVu Sans:bold") ?? regularPath;
+            searched = true;
+        }
     }
 
     /// <summary>Asks fontconfig for the file of a font pattern; null when the tool or the file is missing.</summary>

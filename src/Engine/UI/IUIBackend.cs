@@ -13,6 +13,9 @@ internal interface IUIBackend
     /// <summary>Redraws changed world-text textures; runs before the frame's drawing starts.</summary>
     void PrepareWorldTexts(List<WorldText> texts);
 
+    /// <summary>Renders the textures of the draw list's outlined lines that changed; runs before the frame's drawing starts.</summary>
+    void PrepareLabels(UIDrawList list);
+
     /// <summary>Draws world texts inside the 3-D pass.</summary>
     void DrawWorldTexts(List<WorldText> texts);
 
@@ -20,4 +23,7 @@ internal interface IUIBackend
     void DrawUI(UIDrawList list);
 
     void ReleaseWorldText(WorldText text);
+
+    /// <summary>One step of the warm-up (a throwaway world label through the whole label path); false when done.</summary>
+    bool WarmUpStep();
 }

@@ -1,6 +1,7 @@
 // The canvas drawer of the render pipeline: builds the frame's draw list from the canvases and
 // hands it to the backend. Also the world drawer of the 3-D labels. Headless runs build the list
 // only when asked (tests).
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 
 namespace BrawnDash.Engine.UI;
@@ -13,6 +14,15 @@ internal sealed class UIRenderer : IScreenDrawer, IWorldDrawer
     public static readonly UIRenderer Instance = new();
 
     static readonly UIDrawList drawList = new();
+    static int preparedFrame = -1;
+
+    /// <summary>Builds the frame's draw list ahead of drawing (label textures are rendered from it); the drawer then reuses it.</summary>
+    public static UIDrawList BuildAhead()
+    {
+        Build();
+        preparedFrame = Time.frameCount;
+        return drawList;
+    }
 
     /// <summary>Walks the canvases and fills the frame's draw list.</summary>
     public static UIDrawList Build()
@@ -32,7 +42,8 @@ internal sealed class UIRenderer : IScreenDrawer, IWorldDrawer
     {
         var backend = UISystem.backend;
         if (backend == null) return;
-        backend.DrawUI(Build());
+        backend.DrawUI(preparedFrame == Time.frameCount ? drawList : Build());
+        preparedFrame = -1;
     }
 
     public void DrawWorld()

@@ -1,5 +1,5 @@
-// Installs the UI into the frame: the input dispatcher after the input poll, world-text textures
-// before drawing, the canvas as the first screen drawer and the 3-D labels as a world drawer;
+// Installs the UI into the frame: the input dispatcher and the key focus after the input poll,
+// world-text and outlined-label textures before drawing, the canvas as the first screen drawer and the 3-D labels as a world drawer;
 // loads fonts and the atlas texture once the graphics device is ready. Depends on Core,
 // Rendering (RenderPipeline) and the raylib backend in UI/Raylib.
 using BrawnDash.Engine.Core;
@@ -16,17 +16,21 @@ internal static class UISystem
     internal static IUIBackend? backend;
 
     static readonly Action<float> inputStep = _ => InputDispatcher.current.Step();
+    static readonly Action<float> focusStep = _ => UIFocus.Step();
     static readonly Action<float> prepareStep = _ => Prepare();
+    static readonly Func<bool> warmUpStep = () => backend?.WarmUpStep() ?? false;
 
     internal static void Install()
     {
         EngineLoop.AddHook(FramePhase.Input, inputStep, InputDispatcher.InputPhaseOrder);
+        EngineLoop.AddHook(FramePhase.Input, focusStep, UIFocus.InputPhaseOrder);
         EngineLoop.AddHook(FramePhase.Render, prepareStep, PrepareOrder);
         EngineLoop.OnReset(Reset);
         RenderPipeline.RemoveScreenDrawer(UIRenderer.Instance);
         RenderPipeline.RemoveWorldDrawer(UIRenderer.Instance);
         RenderPipeline.AddScreenDrawer(UIRenderer.Instance, UIRenderer.ScreenDrawerOrder);
         RenderPipeline.AddWorldDrawer(UIRenderer.Instance);
+        RenderPipeline.AddWarmUp(warmUpStep);
         RenderPipeline.DeviceReady -= OnDeviceReady;
         RenderPipeline.DeviceReady += OnDeviceReady;
         if (RenderPipeline.HasDevice) OnDeviceReady();
@@ -52,6 +56,8 @@ internal static class UISystem
         if (backend == null || !RenderPipeline.HasDevice) return;
         var texts = WorldText.Enabled;
         if (texts.Count > 0) backend.PrepareWorldTexts(texts);
+        // Label textures render outside the frame's drawing: switching targets inside it would lose the frame's own.
+        if (RenderSystem.Backend.DrawsFrames) backend.PrepareLabels(UIRenderer.BuildAhead());
     }
 
     /// <summary>Frees the device resources; call before the window closes.</summary>
@@ -68,6 +74,7 @@ internal static class UISystem
         WorldText.ResetAll();
         UIWalker.Reset();
         InputDispatcher.Reset();
+        UIFocus.Reset();
         if (!RenderPipeline.HasDevice) Shutdown();
     }
 }

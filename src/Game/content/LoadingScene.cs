@@ -36,8 +36,10 @@ public static class LoadingScene
         fill.fillAmount = 0f;
         Ui.Label(canvasRect, "Hint", "Loading…", new Vector2(0.5f, 0.155f), new Vector2(600f, 70f), 52);
 
-        // While the bar is up anyway: the first broken wall would otherwise pay the JIT mid-run.
+        // While the bar is up anyway: the first broken wall would otherwise pay the JIT mid-run,
+        // and the first level's first frames the software rasteriser's shader compiles.
         new GameObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
+        new GameObject("RenderWarmUp").AddComponent<RenderWarmUp>();
 
         var screen = new GameObject("LoadingScreen").AddComponent<LoadingScreen>();
         screen.loading = fill;

@@ -5,14 +5,18 @@ using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Publisher;
 
-/// <summary>The loading scene: shows the publisher services' start-up progress, then loads "Main".</summary>
+/// <summary>The loading scene: shows the publisher services' start-up progress (building "Main" behind it), then loads "Main".</summary>
 public sealed class LoadingScreen : BaseBehaviour
 {
     public const string MainSceneName = "Main";
 
+    /// <summary>Share of the start-up progress at which "Main" is built behind the bar (after the first frames' warm-ups).</summary>
+    public const float PrepareMainAt = 0.7f;
+
     public Image? loading;
 
     Coroutine? loadingRoutine;
+    bool mainPrepared;
 
     protected override void Start()
     {
@@ -29,6 +33,7 @@ public sealed class LoadingScreen : BaseBehaviour
             while (true)
             {
                 if (loading != null) loading.fillAmount = VynKit.initializedProgress;
+                if (VynKit.initializedProgress >= PrepareMainAt) PrepareMain();
                 if (VynKit.isInitialized) break;
                 yield return null;
             }
@@ -37,8 +42,17 @@ public sealed class LoadingScreen : BaseBehaviour
         {
             loading.fillAmount = VynKit.initializedProgress;
         }
+        PrepareMain();
         yield return null;
         SceneManager.LoadScene(MainSceneName);
         loadingRoutine = null;
+    }
+
+    /// <summary>Builds "Main" while the bar is up, so loading it at the end only wakes it.</summary>
+    void PrepareMain()
+    {
+        if (mainPrepared) return;
+        mainPrepared = true;
+        SceneManager.PrepareScene(MainSceneName);
     }
 }

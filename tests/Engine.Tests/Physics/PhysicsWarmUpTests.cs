@@ -12,13 +12,15 @@ public class PhysicsWarmUpTests : PhysicsTest
     {
         var host = new GameObject("Host");
         host.AddComponent<PhysicsWarmUp>();
-        Assert.True(Phys.stepCount > 0);
+        // The first frame is left alone; the work then takes a few frames.
+        StepFrames(1);
+        Assert.NotNull(host.GetComponent<PhysicsWarmUp>());
+        StepFrames(10);
+        Assert.Null(host.GetComponent<PhysicsWarmUp>());
+        Assert.True(Phys.stepCount > 40);
         Assert.Empty(Phys.World.colliders);
         Assert.Empty(Phys.World.bodies);
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
-
-        StepFrames();
-        Assert.Null(host.GetComponent<PhysicsWarmUp>());
 
         // A crate dropped afterwards lands on a floor and wakes a trigger, as in a fresh world.
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));

@@ -1,8 +1,10 @@
-// The GLSL 330 programs of the world: one lit program (directional light, ambient with an
-// optional ambient tint, vertex colour × tint, linear or exponential fog) in a plain and an
-// instanced variant (the instance tint rides in the matrix's spare last row), and the sky
-// gradient drawn as a full-view quad. A program that fails to compile is logged and replaced by
-// raylib's default shader. Depends on raylib.
+// The GLSL 330 programs of the world. The lit program (directional light, ambient with an
+// optional ambient tint, vertex colour × tint, fog) is built per LitVariant on first use: plain or
+// instanced (the instance tint rides in the matrix's spare last row), one or both faces lit, lit or
+// unlit, soft-disc particles, and the fog mode, each a #define, so no stage branches on a uniform
+// and each program carries only the varyings it uses. The sky gradient is drawn as a full-view
+// quad, in a perspective and an orthographic build. A program that fails to compile is logged and
+// replaced by raylib's default shader. Depends on raylib.
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Log = BrawnDash.Engine.Core.Log;
@@ -11,11 +13,14 @@ namespace BrawnDash.Engine.Rendering.Raylib;
 
 internal sealed unsafe class RaylibShaders
 {
+    const int VariantCount = 64;
+
     // Lighting is worked out per vertex: the world is flat-shaded low poly, so a face's normal is
     // the same at its corners and the result matches per-pixel shading at a fraction of the cost
-    // on software rasterisers. Both sides are lit so double-sided faces still pick by facing.
+    // on software rasterisers. Closed shapes are drawn with back faces culled, so only the front
+    // is lit; double-sided materials light both and pick by facing. The distance to the camera
+    // goes down per vertex and the fog factor is taken per pixel from it.
     const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -31,12 +36,20 @@ internal sealed unsafe class RaylibShaders
         uniform vec3 lightColor;
         uniform vec3 ambientLight;
         uniform vec4 ambientTint;   // w = 1: rgb replaces the tint on the shadow side; 0: follow the surface colour
-        uniform float unlit;
-        out vec3 fragWorld;
+        uniform vec3 cameraPos;
+        #ifdef TWO_SIDED
         out vec3 fragFront;
         out vec3 fragBack;
         out float fragAlpha;
+        #else
+        out vec4 fragColor;
+        #endif
+        #ifdef FOG
+        out float fragDistance;
+        #endif
+        #ifdef SOFT_DISC
         out vec2 fragLocal;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -57,55 +70,73 @@ internal sealed unsafe class RaylibShaders
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             vec4 surface = vertexColor * tint;
-            vec3 albedo = surface.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(normal);
-                float facing = dot(n, toLight);
-                vec3 ambient = mix(albedo, vertexColor.rgb * ambientTint.rgb, ambientTint.w) * ambientLight;
-                vec3 lit = albedo * lightColor;
-                fragFront = lit * max(facing, 0.0) + ambient;
-                fragBack = lit * max(-facing, 0.0) + ambient;
-            }
-            else
-            {
-                fragFront = albedo;
-                fragBack = albedo;
-            }
-            fragWorld = world.xyz;
+        #ifdef UNLIT
+            vec3 front = surface.rgb;
+            vec3 back = front;
+        #else
+            float facing = dot(normalize(normal), toLight);
+            vec3 ambient = mix(surface.rgb, vertexColor.rgb * ambientTint.rgb, ambientTint.w) * ambientLight;
+            vec3 lit = surface.rgb * lightColor;
+            vec3 front = lit * max(facing, 0.0) + ambient;
+            vec3 back = lit * max(-facing, 0.0) + ambient;
+        #endif
+        #ifdef TWO_SIDED
+            fragFront = front;
+            fragBack = back;
             fragAlpha = surface.a;
+        #else
+            fragColor = vec4(front, surface.a);
+        #endif
+        #ifdef FOG
+            fragDistance = length(world.xyz - cameraPos);
+        #endif
+        #ifdef SOFT_DISC
             fragLocal = vertexPosition.xy;
+        #endif
         }
         """;
 
     const string LitFragment = """
-        #version 330
-        in vec3 fragWorld;
+        #ifdef TWO_SIDED
         in vec3 fragFront;
         in vec3 fragBack;
         in float fragAlpha;
-        in vec2 fragLocal;
-        uniform vec3 cameraPos;
+        #else
+        in vec4 fragColor;
+        #endif
+        #ifdef FOG
+        in float fragDistance;
         uniform vec3 fogColor;
-        uniform vec4 fogParams;     // start, end, density, mode (0 off, 1 linear, 2 exp, 3 exp squared)
-        uniform float softDisc;     // 1: a unit quad fading to a round edge (soft particles)
+        uniform vec3 fogParams;     // start, 1 / (end - start), density
+        #endif
+        #ifdef SOFT_DISC
+        in vec2 fragLocal;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec3 color = gl_FrontFacing ? fragFront : fragBack;
-            float fog = 0.0;
-            if (fogParams.w > 0.5)
-            {
-                float d = length(fragWorld - cameraPos);
-                if (fogParams.w > 2.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
-                else if (fogParams.w > 1.5) fog = 1.0 - exp(-fogParams.z * d);
-                else fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            }
-            float alpha = fragAlpha;
+        #ifdef TWO_SIDED
+            vec4 color = vec4(gl_FrontFacing ? fragFront : fragBack, fragAlpha);
+        #else
+            vec4 color = fragColor;
+        #endif
+        #if defined(FOG_LINEAR)
+            float fog = clamp((fragDistance - fogParams.x) * fogParams.y, 0.0, 1.0);
+        #elif defined(FOG_EXP)
+            float fog = 1.0 - exp(-fogParams.z * fragDistance);
+        #elif defined(FOG_EXP2)
+            float k = fogParams.z * fragDistance;
+            float fog = 1.0 - exp(-k * k);
+        #endif
+        #ifdef FOG
+            color.rgb = mix(color.rgb, fogColor, fog);
+        #endif
             // No discard anywhere: it would cost every opaque draw its early depth test. Soft
             // discs are blended without depth writes, so an alpha of 0 leaves nothing behind.
-            if (softDisc > 0.5) alpha *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+        #ifdef SOFT_DISC
+            color.a *= 1.0 - smoothstep(0.35, 1.0, length(fragLocal) * 2.0);
+        #endif
+            finalColor = color;
         }
         """;
 
@@ -122,25 +153,22 @@ internal sealed unsafe class RaylibShaders
         """;
 
     const string SkyFragment = """
-        #version 330
         in vec2 ndc;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
-        uniform vec3 frustumScale;  // tan(half fov) * aspect, tan(half fov), 1 = orthographic
+        uniform vec2 frustumScale;  // tan(half fov) * aspect, tan(half fov)
         uniform vec4 topColor;
         uniform vec4 bottomColor;
         uniform vec2 band;          // view-direction heights where the gradient starts and ends
         out vec4 finalColor;
         void main()
         {
-            float h;
-            if (frustumScale.z > 0.5) h = ndc.y * 0.5 + 0.5;
-            else
-            {
-                vec3 dir = normalize(camForward + camRight * ndc.x * frustumScale.x + camUp * ndc.y * frustumScale.y);
-                h = dir.y;
-            }
+        #ifdef ORTHOGRAPHIC
+            float h = ndc.y * 0.5 + 0.5;
+        #else
+            float h = normalize(camForward + camRight * ndc.x * frustumScale.x + camUp * ndc.y * frustumScale.y).y;
+        #endif
             float t = smoothstep(band.x, band.y, h);
             vec3 color = mix(bottomColor.rgb, topColor.rgb, t);
             // A little noise hides 8-bit banding in long gradients.
@@ -149,69 +177,117 @@ internal sealed unsafe class RaylibShaders
         }
         """;
 
-    public Shader Lit;
-    public Shader LitInstanced;
-    public Shader Sky;
-    public bool LitValid;
-    public bool InstancedValid;
-    public bool SkyValid;
-
-    public LitLocations LitLocs;
-    public LitLocations InstancedLocs;
-    public int SkyRight, SkyUp, SkyForward, SkyScale, SkyTop, SkyBottom, SkyBand;
-
-    public struct LitLocations
+    /// <summary>One built lit program with its uniform locations.</summary>
+    internal sealed class LitProgram
     {
-        public int ToLight, LightColor, AmbientLight, AmbientTint, CameraPos, FogColor, FogParams, Unlit, SoftDisc;
+        public Shader Shader;
+        public bool Valid;
+        public int ToLight, LightColor, AmbientLight, AmbientTint, CameraPos, FogColor, FogParams;
+
+        /// <summary>Frame whose shared uniforms (light, camera, fog) the program holds.</summary>
+        public int FrameStamp = -1;
     }
 
+    /// <summary>One built sky program with its uniform locations.</summary>
+    internal sealed class SkyProgram
+    {
+        public Shader Shader;
+        public bool Valid;
+        public int Right, Up, Forward, Scale, Top, Bottom, Band;
+    }
+
+    readonly LitProgram?[] lit = new LitProgram?[VariantCount];
+    public readonly SkyProgram PerspectiveSky = new();
+    public readonly SkyProgram OrthographicSky = new();
+
+    /// <summary>False once any program failed to compile.</summary>
+    public bool AllValid { get; private set; } = true;
+
+    /// <summary>Builds the two sky programs and the lit programs without fog (the rest on first use).</summary>
     public void Load()
     {
-        Lit = LoadChecked("lit", LitVertex, LitFragment, out LitValid);
-        LitInstanced = LoadChecked("lit instanced", LitVertex.Replace("#version 330", "#version 330\n#define INSTANCED"), LitFragment, out InstancedValid);
-        Sky = LoadChecked("sky", SkyVertex, SkyFragment, out SkyValid);
-        if (InstancedValid)
-            LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform");
-        if (LitValid) LitLocs = Locate(Lit);
-        if (InstancedValid) InstancedLocs = Locate(LitInstanced);
-        if (SkyValid)
+        LoadSky(PerspectiveSky, "");
+        LoadSky(OrthographicSky, "#define ORTHOGRAPHIC\n");
+        foreach (var v in new[] { LitVariant.None, LitVariant.Instanced, LitVariant.Instanced | LitVariant.Unlit | LitVariant.SoftDisc })
+            Get(v);
+    }
+
+    /// <summary>The lit program of a variant, compiled on first use.</summary>
+    public LitProgram Get(LitVariant variant)
+    {
+        var p = lit[(int)variant];
+        if (p != null) return p;
+        p = new LitProgram();
+        string defines = Defines(variant);
+        p.Shader = LoadChecked("lit (" + variant + ")", "#version 330\n" + defines + LitVertex, "#version 330\n" + defines + LitFragment, out p.Valid);
+        if (p.Valid)
         {
-            SkyRight = GetShaderLocation(Sky, "camRight");
-            SkyUp = GetShaderLocation(Sky, "camUp");
-            SkyForward = GetShaderLocation(Sky, "camForward");
-            SkyScale = GetShaderLocation(Sky, "frustumScale");
-            SkyTop = GetShaderLocation(Sky, "topColor");
-            SkyBottom = GetShaderLocation(Sky, "bottomColor");
-            SkyBand = GetShaderLocation(Sky, "band");
+            var s = p.Shader;
+            if ((variant & LitVariant.Instanced) != 0)
+                s.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(s, "instanceTransform");
+            p.ToLight = GetShaderLocation(s, "toLight");
+            p.LightColor = GetShaderLocation(s, "lightColor");
+            p.AmbientLight = GetShaderLocation(s, "ambientLight");
+            p.AmbientTint = GetShaderLocation(s, "ambientTint");
+            p.CameraPos = GetShaderLocation(s, "cameraPos");
+            p.FogColor = GetShaderLocation(s, "fogColor");
+            p.FogParams = GetShaderLocation(s, "fogParams");
         }
+        lit[(int)variant] = p;
+        return p;
+    }
+
+    static string Defines(LitVariant v)
+    {
+        var d = new System.Text.StringBuilder();
+        if ((v & LitVariant.Instanced) != 0) d.Append("#define INSTANCED\n");
+        if ((v & LitVariant.TwoSided) != 0) d.Append("#define TWO_SIDED\n");
+        if ((v & LitVariant.Unlit) != 0) d.Append("#define UNLIT\n");
+        if ((v & LitVariant.SoftDisc) != 0) d.Append("#define SOFT_DISC\n");
+        switch (v & LitVariant.FogMask)
+        {
+            case LitVariant.FogLinear: d.Append("#define FOG\n#define FOG_LINEAR\n"); break;
+            case LitVariant.FogExponential: d.Append("#define FOG\n#define FOG_EXP\n"); break;
+            case LitVariant.FogExponentialSquared: d.Append("#define FOG\n#define FOG_EXP2\n"); break;
+        }
+        return d.ToString();
+    }
+
+    void LoadSky(SkyProgram p, string defines)
+    {
+        p.Shader = LoadChecked("sky", SkyVertex, "#version 330\n" + defines + SkyFragment, out p.Valid);
+        if (!p.Valid) return;
+        var s = p.Shader;
+        p.Right = GetShaderLocation(s, "camRight");
+        p.Up = GetShaderLocation(s, "camUp");
+        p.Forward = GetShaderLocation(s, "camForward");
+        p.Scale = GetShaderLocation(s, "frustumScale");
+        p.Top = GetShaderLocation(s, "topColor");
+        p.Bottom = GetShaderLocation(s, "bottomColor");
+        p.Band = GetShaderLocation(s, "band");
     }
 
     public void Unload()
     {
-        if (LitValid) UnloadShader(Lit);
-        if (InstancedValid) UnloadShader(LitInstanced);
-        if (SkyValid) UnloadShader(Sky);
-        LitValid = InstancedValid = SkyValid = false;
+        for (int i = 0; i < lit.Length; i++)
+        {
+            if (lit[i] is { Valid: true } p) UnloadShader(p.Shader);
+            lit[i] = null;
+        }
+        if (PerspectiveSky.Valid) UnloadShader(PerspectiveSky.Shader);
+        if (OrthographicSky.Valid) UnloadShader(OrthographicSky.Shader);
+        PerspectiveSky.Valid = OrthographicSky.Valid = false;
     }
 
-    static LitLocations Locate(Shader s) => new()
-    {
-        ToLight = GetShaderLocation(s, "toLight"),
-        LightColor = GetShaderLocation(s, "lightColor"),
-        AmbientLight = GetShaderLocation(s, "ambientLight"),
-        AmbientTint = GetShaderLocation(s, "ambientTint"),
-        CameraPos = GetShaderLocation(s, "cameraPos"),
-        FogColor = GetShaderLocation(s, "fogColor"),
-        FogParams = GetShaderLocation(s, "fogParams"),
-        Unlit = GetShaderLocation(s, "unlit"),
-        SoftDisc = GetShaderLocation(s, "softDisc"),
-    };
-
-    static Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
+    Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
     {
         var s = LoadShaderFromMemory(vertex, fragment);
         valid = IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
-        if (!valid) Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
+        if (!valid)
+        {
+            AllValid = false;
+            Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
+        }
         return s;
     }
 }

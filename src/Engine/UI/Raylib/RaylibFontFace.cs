@@ -1,6 +1,6 @@
-// One loaded UI face on raylib: the TTF rasterised at the library's base size with mipmaps and
-// trilinear filtering (raylib's own font when the file is missing or broken), its glyph table
-// for measuring, and glyph-quad drawing along any baseline direction. Depends on raylib.
+// One loaded UI face on raylib: the TTF rasterised at the library's base size (FontRaster) with
+// mipmaps and trilinear filtering (raylib's own font when the file is missing or broken), its
+// glyph table for measuring, and glyph-quad drawing along any baseline direction. Depends on raylib.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using Raylib_cs;
@@ -41,21 +41,32 @@ internal sealed unsafe class RaylibFontFace
         return (adv == 0 ? font.Recs[i].Width : adv) + extraAdvance;
     }
 
-    /// <summary>Loads the TTF at the base size, or falls back to raylib's font.</summary>
-    public static RaylibFontFace Load(string? path, string label)
+    /// <summary>Uploads a rasterised face (taking over its memory), or falls back to raylib's font when there is none.</summary>
+    public static RaylibFontFace Load(FontRaster? raster, string? path, string label)
     {
-        if (path != null)
+        if (raster != null)
         {
-            var codepoints = FontLibrary.Codepoints.ToArray();
-            var f = RL.LoadFontEx(path, FontLibrary.BaseSize, codepoints, codepoints.Length);
-            if (RL.IsFontValid(f) && f.Texture.Id != 0 && f.GlyphCount > 0)
+            var f = new Font
             {
-                RL.GenTextureMipmaps(ref f.Texture);
+                BaseSize = FontLibrary.BaseSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = FontRaster.GlyphPadding,
+                Glyphs = raster.Glyphs,
+                Recs = raster.Recs,
+                Texture = RL.LoadTextureFromImage(raster.Atlas),
+            };
+            RL.UnloadImage(raster.Atlas);
+            raster.Atlas = default;
+            if (f.Texture.Id != 0)
+            {
+                raster.Glyphs = null;
+                raster.Recs = null;
                 RL.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 return new RaylibFontFace(f, true, 0f);
             }
-            Log.Warning("Could not load the " + label + " UI font from " + path + "; using the built-in font");
+            raster.Free();
         }
+        if (path != null) Log.Warning("Could not load the " + label + " UI font from " + path + "; using the built-in font");
         var d = RL.GetFontDefault();
         RL.SetTextureFilter(d.Texture, TextureFilter.Bilinear);
         // The built-in font's glyphs touch; raylib spaces them by a tenth of the size.

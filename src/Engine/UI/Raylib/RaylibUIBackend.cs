@@ -1,6 +1,8 @@
-// The UI on raylib: uploads the atlas (mipmapped, trilinear), loads the two faces, draws the
+// The UI on raylib: uploads the atlas and the two faces (prepared with their mipmaps on worker
+// threads by UIPreload; trilinear), draws the
 // frame's UI draw list as textured quads and triangles in window pixels (clipped to the game
-// view), and keeps one render texture per world label. Labels are rendered with separate alpha
+// view), outlined lines from their cached textures (OutlinedLabels), and keeps one render texture
+// per world label. Labels are rendered with separate alpha
 // blending, so the texture holds premultiplied colour with correct coverage, and drawn with
 // premultiplied blending and the label's alpha as tint. Depends on raylib.
 using System.Numerics;
@@ -14,8 +16,12 @@ namespace BrawnDash.Engine.UI.Raylib;
 
 internal sealed unsafe class RaylibUIBackend : IUIBackend
 {
-    /// <summary>Outlines thicker than this many pixels are drawn from 16 directions instead of 8.</summary>
-    const float ThinOutlinePixels = 2.5f;
+    /// <summary>
+    /// World labels (re)rendered per frame at most: each waits for its glyphs and mipmaps (a few
+    /// milliseconds on a software rasteriser), and a row of finish walls brings a dozen at once.
+    /// The rest follow in the next frames, drawn once ready.
+    /// </summary>
+    const int WorldLabelsPerFrame = 2;
 
     // GL blend factors for drawing into label textures: colour over, alpha accumulated.
     const int GlSrcAlpha = 0x302, GlOneMinusSrcAlpha = 0x303, GlOne = 1, GlFuncAdd = 0x8006;
@@ -28,41 +34,29 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         public float padPixels;
     }
 
-    static readonly Vector2[] Directions8 = BuildDirections(8, square: true);
-    static readonly Vector2[] Directions16 = BuildDirections(16, square: false);
-
     RaylibFontFace? regular, bold;
     Texture2D atlasTexture;
     readonly List<LabelTexture> labels = new();
+    readonly OutlinedLabels outlined = new();
+    bool warmedLabels;
     readonly Vector3[] corners = new Vector3[4];
 
     public void Load()
     {
-        regular = RaylibFontFace.Load(FontLibrary.RegularFontPath, "regular");
-        bold = RaylibFontFace.Load(FontLibrary.BoldFontPath, "bold");
+        var prepared = UIPreload.Take();
+        regular = RaylibFontFace.Load(prepared.Regular, FontLibrary.RegularFontPath, "regular");
+        bold = RaylibFontFace.Load(prepared.Bold, FontLibrary.BoldFontPath, "bold");
         FontLibrary.SetMetrics(FontStyle.Normal, regular.metrics);
         FontLibrary.SetMetrics(FontStyle.Bold, bold.metrics);
 
         var atlas = UIAtlas.Default;
-        var pixels = atlas.GetPixels();
-        fixed (byte* p = pixels)
+        if (prepared.Atlas.Data != null)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = atlas.width,
-                Height = atlas.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            atlasTexture = RL.LoadTextureFromImage(image);
+            atlasTexture = RL.LoadTextureFromImage(prepared.Atlas);
+            RL.UnloadImage(prepared.Atlas);
         }
         if (atlasTexture.Id == 0) Log.Warning("The UI atlas texture could not be created; sprites draw white");
-        else
-        {
-            RL.GenTextureMipmaps(ref atlasTexture);
-            RL.SetTextureFilter(atlasTexture, TextureFilter.Trilinear);
-        }
+        else RL.SetTextureFilter(atlasTexture, TextureFilter.Trilinear);
         atlas.texture = atlasTexture;
     }
 
@@ -72,12 +66,13 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         FontLibrary.SetMetrics(FontStyle.Bold, null);
         UIAtlas.Default.texture = null;
         // After the window closed the GL objects are gone with it.
-        if (!RL.IsWindowReady()) { labels.Clear(); return; }
+        if (!RL.IsWindowReady()) { labels.Clear(); outlined.Unload(); return; }
         regular?.Unload();
         if (bold != regular) bold?.Unload();
         if (atlasTexture.Id != 0) RL.UnloadTexture(atlasTexture);
         foreach (var l in labels) RL.UnloadRenderTexture(l.target);
         labels.Clear();
+        outlined.Unload();
     }
 
     // ---- Canvas -------------------------------------------------------------------------
@@ -101,7 +96,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
                     DrawGeometry(vertices.Slice(cmd.first, cmd.count), 3, cmd.atlas);
                     break;
                 case UIDrawKind.Text:
-                    for (int i = 0; i < cmd.count; i++) DrawRun(in runs[cmd.first + i]);
+                    for (int i = 0; i < cmd.count; i++) DrawRun(in runs[cmd.first + i], cmd.source, i);
                     break;
             }
         }
@@ -135,7 +130,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         Rlgl.Vertex2f(w.X, w.Y);
     }
 
-    void DrawRun(in UITextRun run)
+    void DrawRun(in UITextRun run, Graphic source, int line)
     {
         var face = run.style == FontStyle.Bold ? bold : regular;
         if (face == null) return;
@@ -144,6 +139,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         var down = new Vector2(-right.Y, right.X);
         var origin = Screen.ScreenToWindow(run.origin);
         if (MathF.Abs(right.Y) < 1e-4f) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        if (OutlinedLabels.Handles(run) && outlined.Draw(source, line, run, origin, right, down)) return;
 
         if (run.shadowOffset != Vector2.Zero && run.shadowColor.a > 0f)
         {
@@ -152,7 +148,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         }
         if (run.outlinePixels > 0f && run.outlineColor.a > 0f)
         {
-            var dirs = run.outlinePixels > ThinOutlinePixels ? Directions16 : Directions8;
+            var dirs = OutlinedLabels.DirectionsFor(run.outlinePixels);
             var oc = ToBytes(run.outlineColor);
             foreach (var d in dirs)
                 face.DrawGlyphs(run.text, run.start, run.length, origin + d * run.outlinePixels, right, down, run.pixelSize, oc);
@@ -160,14 +156,18 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         face.DrawGlyphs(run.text, run.start, run.length, origin, right, down, run.pixelSize, ToBytes(run.color));
     }
 
+    public void PrepareLabels(UIDrawList list) => outlined.Prepare(list, regular, bold);
+
     // ---- World labels -------------------------------------------------------------------
 
     public void PrepareWorldTexts(List<WorldText> texts)
     {
-        for (int i = 0; i < texts.Count; i++)
+        int rendered = 0;
+        for (int i = 0; i < texts.Count && rendered < WorldLabelsPerFrame; i++)
         {
             var t = texts[i];
             if (t.backendData is LabelTexture l && l.version == t.contentVersion) continue;
+            rendered++;
             try { Render(t); }
             catch (Exception e) { Log.Exception(e, "Rendering world text '" + t.text + "'"); }
         }
@@ -217,7 +217,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
             float x = pad + h3 switch { 0 => 0f, 1 => (l.textPixels.X - lw) * 0.5f, _ => l.textPixels.X - lw };
             var o = new Vector2(MathF.Round(x), pad + line * ppl);
             if (outline > 0f)
-                foreach (var d in Directions16)
+                foreach (var d in OutlinedLabels.Directions16)
                     face.DrawGlyphs(text, start, i - start, o + d * outline, Vector2.UnitX, Vector2.UnitY, ppl, oc);
             face.DrawGlyphs(text, start, i - start, o, Vector2.UnitX, Vector2.UnitY, ppl, fill);
             start = i + 1;
@@ -269,6 +269,30 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Size of the throwaway label texture of the warm-up, pixels (not a power of two, as labels are not).</summary>
+    const int WarmLabelWidth = 150, WarmLabelHeight = 70;
+
+    public bool WarmUpStep()
+    {
+        if (warmedLabels || bold == null) return false;
+        warmedLabels = true;
+        // The first mipmapped label texture made the software rasteriser build its mipmap path: once, here.
+        var target = RL.LoadRenderTexture(WarmLabelWidth, WarmLabelHeight);
+        if (target.Id == 0) return false;
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        bold.DrawGlyphs("A", 0, 1, Vector2.Zero, Vector2.UnitX, Vector2.UnitY, WarmLabelHeight, new RColor(255, 255, 255, 255));
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        var tex = target.Texture;
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        RL.UnloadRenderTexture(target);
+        return false;
+    }
+
     public void ReleaseWorldText(WorldText text)
     {
         if (text.backendData is not LabelTexture l) return;
@@ -283,18 +307,4 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
         (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
-
-    static Vector2[] BuildDirections(int n, bool square)
-    {
-        var d = new Vector2[n];
-        for (int i = 0; i < n; i++)
-        {
-            float a = i * MathF.Tau / n;
-            var v = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            // The 8 neighbours of a pixel grid: diagonals at (±1, ±1).
-            if (square) v /= MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y));
-            d[i] = v;
-        }
-        return d;
-    }
 }

@@ -8,6 +8,8 @@ namespace BrawnDash.Game.Gameplay.Obstacles;
 public static class BrickBlast
 {
     public const string LevelStuffLayer = "LevelStuff";
+    /// <summary>Layer of the tool wall's bricks.</summary>
+    public const string DropToFloorLayer = "DropToFloor";
 
     /// <summary>Radius of the blast around the impact point, units.</summary>
     public const float Radius = 2f;
@@ -16,8 +18,10 @@ public static class BrickBlast
 
     static readonly Collider[] hits = new Collider[256];
     static int levelStuffMask = -1;
+    static int dropToFloorMask = -1;
 
     static int LevelStuffMask => levelStuffMask >= 0 ? levelStuffMask : levelStuffMask = LayerMask.GetMask(LevelStuffLayer);
+    static int DropToFloorMask => dropToFloorMask >= 0 ? dropToFloorMask : dropToFloorMask = LayerMask.GetMask(DropToFloorLayer);
 
     /// <summary>
     /// Blasts every brick whose collider touches the sphere of Radius around centre, each pushed by
@@ -36,6 +40,24 @@ public static class BrickBlast
         }
     }
 
+    /// <summary>
+    /// The tool wall's strike: every "DropToFloor" brick whose collider touches the sphere of Radius
+    /// around centre is thrown straight away from it by Push, its collider on at once. The bricks
+    /// outside the sphere stay where they stand.
+    /// </summary>
+    public static void KnockAround(Vector3 centre)
+    {
+        int n = Physics.OverlapSphereNonAlloc(centre, Radius, hits, DropToFloorMask);
+        for (int i = 0; i < n; i++)
+        {
+            var brick = hits[i].gameObject.GetComponent<Brick>();
+            hits[i] = null!;
+            if (brick == null) continue;
+            if (brick.BrickCollider is { } c) c.enabled = true;
+            Launch(brick, VectorMath.SafeNormalize(brick.CachedTransform.position - centre) * Push);
+        }
+    }
+
     /// <summary>Breaks a wall: blasts the bricks around centre (see BlastAround), then drops all the others.</summary>
     public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along)
     {
@@ -47,6 +69,12 @@ public static class BrickBlast
     public static void Blast(Brick brick, Vector3 v)
     {
         brick.DisableColliderStart();
+        Launch(brick, v);
+    }
+
+    /// <summary>Sets one brick loose and throws it by v, never downwards (the same vector spins it).</summary>
+    static void Launch(Brick brick, Vector3 v)
+    {
         var body = brick.BrickBody;
         if (body != null)
         {
