@@ -11,7 +11,7 @@ public sealed class BalanceReport
 {
     /// <summary>One level and player, summed over their attempts.</summary>
     public sealed record Row(int Level, string Player, bool Duel, int Runs, double WinRate, double PowerAtFinish, double WallsBroken,
-                             double Multiplier, double DuelWinRate, int Duels, double Coins, double RunSeconds, double XUpLevel, double XPowerLevel, int Errors);
+                             double Multiplier, double DuelWinRate, int Duels, double Coins, double RunSeconds, double XUpLevel, double XPowerLevel, int Errors, string FailedAt);
 
     public static readonly IReadOnlyList<string> Players = BotSkill.All.Select(s => s.Name).Append(BalanceJob.UpgradedPlayer).ToArray();
 
@@ -53,7 +53,17 @@ public sealed class BalanceReport
             Median(finished.Select(r => (double)r.PowerAtFinish)), walls.Count == 0 ? double.NaN : walls.Average(r => r.WallsBroken),
             won.Count == 0 ? double.NaN : won.Average(r => r.Multiplier), duels.Count == 0 ? double.NaN : duels.Average(r => (double)r.DuelOutcome),
             duels.Count, won.Count == 0 ? 0 : won.Average(r => r.Coins), Median(finished.Select(r => (double)r.RunSeconds)),
-            Median(a.Select(r => (double)r.XUpLevel)), Median(a.Select(r => (double)r.XPowerLevel)), a.Sum(r => r.Errors));
+            Median(a.Select(r => (double)r.XUpLevel)), Median(a.Select(r => (double)r.XPowerLevel)), a.Sum(r => r.Errors), FailPlaces(a));
+    }
+
+    /// <summary>Run pieces where the failed runs stopped, most often first ("18 x3 26 x1"), and the duels lost at the table.</summary>
+    static string FailPlaces(List<BalanceResult> a)
+    {
+        var places = a.Where(r => r.FailedAt >= 0).GroupBy(r => r.FailedAt).OrderByDescending(g => g.Count()).ThenBy(g => g.Key)
+            .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key} x{g.Count()}")).ToList();
+        int table = a.Count(r => r.DuelOutcome == 0);
+        if (table > 0) places.Add(string.Create(CultureInfo.InvariantCulture, $"table x{table}"));
+        return string.Join(" ", places);
     }
 
     static double Median(IEnumerable<double> values)
@@ -66,10 +76,10 @@ public sealed class BalanceReport
     public void WriteCsv(string path)
     {
         var c = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder("level,finish,player,runs,win_rate,power_at_finish,walls_broken,multiplier,duel_win_rate,duels,coins,run_seconds,xup_level,xpower_level,errors\n");
+        var sb = new StringBuilder("level,finish,player,runs,win_rate,power_at_finish,walls_broken,multiplier,duel_win_rate,duels,coins,run_seconds,xup_level,xpower_level,errors,failed_at\n");
         foreach (var r in Rows)
             sb.AppendLine(string.Create(c,
-                $"{r.Level},{Finish(r)},{r.Player},{r.Runs},{r.WinRate:0.###},{N(r.PowerAtFinish, "0.#")},{N(r.WallsBroken, "0.##")},{N(r.Multiplier, "0.##")},{N(r.DuelWinRate, "0.###")},{r.Duels},{r.Coins:0.#},{N(r.RunSeconds, "0.#")},{N(r.XUpLevel, "0.#")},{N(r.XPowerLevel, "0.#")},{r.Errors}"));
+                $"{r.Level},{Finish(r)},{r.Player},{r.Runs},{r.WinRate:0.###},{N(r.PowerAtFinish, "0.#")},{N(r.WallsBroken, "0.##")},{N(r.Multiplier, "0.##")},{N(r.DuelWinRate, "0.###")},{r.Duels},{r.Coins:0.#},{N(r.RunSeconds, "0.#")},{N(r.XUpLevel, "0.#")},{N(r.XPowerLevel, "0.#")},{r.Errors},{r.FailedAt}"));
         File.WriteAllText(path, sb.ToString());
     }
 
@@ -92,8 +102,8 @@ public sealed class BalanceReport
         sb.AppendLine();
         sb.AppendLine("Power at the finish line and run seconds are medians of the runs that reached it; walls broken, multiplier and coins are means of the won runs.");
         sb.AppendLine();
-        sb.AppendLine("| level | finish | careless win | typical win | expert win | typical power at finish | typical walls / multiplier | typical duel win | typical coins | typical run s | upgraded win | upgraded walls / multiplier | upgraded duel win | upgraded coins | upgrade levels (x / power) |");
-        sb.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| level | finish | careless win | typical win | expert win | typical power at finish | typical walls / multiplier | typical duel win | typical coins | typical run s | upgraded win | upgraded walls / multiplier | upgraded duel win | upgraded coins | upgrade levels (x / power) | typical failed at (run piece) | careless failed at |");
+        sb.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|---|");
         for (int level = 1; level <= Levels; level++)
         {
             var careless = Find(level, BotSkill.Careless.Name);
@@ -103,7 +113,7 @@ public sealed class BalanceReport
             var any = typical ?? careless ?? expert ?? up;
             if (any == null) continue;
             sb.AppendLine(string.Create(c,
-                $"| {level} | {Finish(any)} | {Pct(careless)} | {Pct(typical)} | {Pct(expert)} | {N(typical?.PowerAtFinish, "0")} | {Walls(typical)} | {DuelPct(typical)} | {N(typical?.Coins, "0")} | {N(typical?.RunSeconds, "0.0")} | {Pct(up)} | {Walls(up)} | {DuelPct(up)} | {N(up?.Coins, "0")} | {Levels2(up)} |"));
+                $"| {level} | {Finish(any)} | {Pct(careless)} | {Pct(typical)} | {Pct(expert)} | {N(typical?.PowerAtFinish, "0")} | {Walls(typical)} | {DuelPct(typical)} | {N(typical?.Coins, "0")} | {N(typical?.RunSeconds, "0.0")} | {Pct(up)} | {Walls(up)} | {DuelPct(up)} | {N(up?.Coins, "0")} | {Levels2(up)} | {typical?.FailedAt} | {careless?.FailedAt} |"));
         }
         File.WriteAllText(path, sb.ToString());
     }

@@ -27,17 +27,19 @@ public sealed record BalanceResult
     public int XPowerLevel { get; init; }
     /// <summary>Errors logged while the level was loaded and played.</summary>
     public int Errors { get; init; }
+    /// <summary>Index of the authored run piece where a failed run stopped (−1: it did not fail on the road).</summary>
+    public int FailedAt { get; init; } = -1;
 
     const string Prefix = "R";
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{Prefix} {Level} {Player} {Seed} {B(Duel)} {B(Won)} {B(Finished)} {PowerAtFinish:0.##} {WallsBroken} {Multiplier:0.##} {DuelOutcome} {Coins} {RunSeconds:0.##} {XUpLevel} {XPowerLevel} {Errors}");
+        $"{Prefix} {Level} {Player} {Seed} {B(Duel)} {B(Won)} {B(Finished)} {PowerAtFinish:0.##} {WallsBroken} {Multiplier:0.##} {DuelOutcome} {Coins} {RunSeconds:0.##} {XUpLevel} {XPowerLevel} {Errors} {FailedAt}");
 
     public static bool TryParse(string line, out BalanceResult result)
     {
         result = new BalanceResult();
         var p = line.Split(' ');
-        if (p.Length != 16 || p[0] != Prefix) return false;
+        if (p.Length != 17 || p[0] != Prefix) return false;
         var c = CultureInfo.InvariantCulture;
         result = new BalanceResult
         {
@@ -45,7 +47,7 @@ public sealed record BalanceResult
             Finished = p[6] == "1", PowerAtFinish = float.Parse(p[7], c), WallsBroken = int.Parse(p[8], c),
             Multiplier = float.Parse(p[9], c), DuelOutcome = int.Parse(p[10], c), Coins = int.Parse(p[11], c),
             RunSeconds = float.Parse(p[12], c), XUpLevel = int.Parse(p[13], c), XPowerLevel = int.Parse(p[14], c),
-            Errors = int.Parse(p[15], c),
+            Errors = int.Parse(p[15], c), FailedAt = int.Parse(p[16], c),
         };
         return true;
     }

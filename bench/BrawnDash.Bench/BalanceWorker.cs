@@ -6,7 +6,9 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 using BrawnDash.Game;
 using BrawnDash.Game.Bot;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.UI;
 
 namespace BrawnDash.Bench;
@@ -129,8 +131,16 @@ public static class BalanceWorker
                 XUpLevel = UpgradeManager.Instance.XUpLevel,
                 XPowerLevel = UpgradeManager.Instance.XPowerLevel,
                 Errors = Log.Entries.Count(e => e.Level == LogLevel.Error) - errorsBefore,
+                FailedAt = won || reachedFinish ? -1 : RunPieceAt(),
             };
             return true;
+        }
+
+        /// <summary>The authored run piece under the character: the start piece comes first, every piece is as long.</summary>
+        static int RunPieceAt()
+        {
+            var follower = PlayerController.Instance.Character?.worldFollower;
+            return follower == null ? -1 : (int)MathF.Floor(follower.Distance / TrackPieces.PieceLength) - 1;
         }
 
         void Begin(LevelData current)
