@@ -38,7 +38,7 @@ public class BotPuzzleTests
         var stats = run.Bot.Stats;
         Assert.Equal((1, 0), (stats.LevelsWon, stats.LevelsFailed));
         Assert.Equal((3, 0), (stats.RightPicks, stats.WrongPicks));
-        Assert.Contains("3 right tool picks, 0 wrong.", run.Bot.Summary());
+        Assert.Contains("3 right tool picks, 0 wrong;", run.Bot.Summary());
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -60,6 +60,7 @@ internal static class Level09
         GemRun(C),
         Slalom(C, R),
         PowerOrGems(L, R),
+        PickupTrio(SmallPower, leftFirst: false),
         GemCarpet(),
     });
 }
