@@ -132,7 +132,7 @@ public static class Beats
         Small(C, 3f), Enemy(ObstacleType.EnemyThug, L, 10f), Enemy(ObstacleType.EnemyThug, R, 10f),
         Enemy(ObstacleType.EnemyThug, C, 20f), Gems(C, 12f, 2));
 
-    /// <summary>Saws on both outer lanes, then one in the middle: the way through weaves from the middle out.</summary>
+    /// <summary>Saws on both outer lanes, then one in the middle: the way through weaves from the middle out to an outer lane.</summary>
     public static PieceContent SawAlley(int exitLane) => Piece(
         Queue(Block(ObstacleType.LandSaw, L, 5f), Block(ObstacleType.LandSaw, R, 5f), Block(ObstacleType.LandSaw, C, 16f)),
         Gems(C, 1f, 1), Weave(C, exitLane, 8f, 4, 2.5f));

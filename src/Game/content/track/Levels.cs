@@ -19,6 +19,7 @@ public static class Levels
         Level01.Plan(), Level02.Plan(), Level03.Plan(), Level04.Plan(), Level05.Plan(),
         Level06.Plan(), Level07.Plan(), Level08.Plan(), Level09.Plan(), Level10.Plan(),
         Level11.Plan(), Level12.Plan(), Level13.Plan(), Level14.Plan(), Level15.Plan(),
+        Level16.Plan(), Level17.Plan(), Level18.Plan(), Level19.Plan(), Level20.Plan(),
     };
 
     public static readonly LevelPlan Test = TestLevel.Plan();
