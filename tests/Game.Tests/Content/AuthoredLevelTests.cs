@@ -33,7 +33,7 @@ public class AuthoredLevelTests
     [Fact]
     public void EveryFlowHasLevelsWhoseSequencesAreRunThenTheTwoDisabledFinishes()
     {
-        Assert.Equal(20, Levels.Plans.Count);
+        Assert.Equal(30, Levels.Plans.Count);
         foreach (var flow in Enum.GetValues<LevelManager.FlowType>())
         {
             var data = TrackSetup.DataFor(flow);
