@@ -34,7 +34,7 @@ internal static class Level02
         GemCarpet(),
         Slalom(L, R),
         Dodge(SimpleCubeSmall, R),
-        GemRun(L),
+        PickupLane(SmallPower, R),
         PaidWall(FracturedWallBrickHalf, BigPower, R),
         GemCarpet(),
         Breather(),

@@ -26,7 +26,7 @@ internal static class Level20
         PowerUp(C, L),
         DeathGate(),
         GemRun(R),
-        Breather(),
+        Slalom(C, R),
         DoorWall(),
         ShutterWall(),
         DoorWall(),

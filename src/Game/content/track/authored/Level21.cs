@@ -23,7 +23,7 @@ internal static class Level21
         PickupTrio(SmallPower),
         WallAhead(FracturedWallGlass),
         Thug(EnemyThug, C),
-        Breather(),
+        GemCarpet(),
         PowerUp(L, R),
         DeathGate(),
         GemRun(L),

@@ -24,7 +24,7 @@ internal static class Level23
         PickupTrio(BigPower, leftFirst: false),
         Dodge(LandSaw, L),
         CrabPair(),
-        Breather(),
+        GemCarpet(),
         PowerUp(L, C),
         DeathGate(),
         GemRun(C),

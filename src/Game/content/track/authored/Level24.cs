@@ -31,7 +31,7 @@ internal static class Level24
         WallAhead(FracturedWallStone),
         Gauntlet(RandomBoxes, RandomBoxes, RandomBoxes),
         WallAhead(RandomFracturedHalf),
-        Breather(),
+        GemCarpet(),
         Cheered(PowerOrGems(L, R)),
         PickupTrio(BigPower),
         ThugLine(),
