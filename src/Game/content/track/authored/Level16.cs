@@ -30,7 +30,7 @@ internal static class Level16
         WallAhead(FracturedWallGlass),
         WallAhead(FracturedWallGlassHalf, chance: 0.7f),
         Slalom(L, C),
-        Cheered(PowerOrGems(R, L)),
+        Cheered(GemCarpet()),
         DoorWall(),
         GemCarpet(),
         PickupLane(BigPower, C),

@@ -43,7 +43,7 @@ internal static class Level22
         PickupTrio(BigPower, leftFirst: false),
         PowerUp(C, R),
         DeathGate(),
-        GemCarpet(),
+        PickupTrio(SmallPower, leftFirst: false),
         ToolWall(),
         GemRun(R),
         Boxes(CardboardBoxes, L),

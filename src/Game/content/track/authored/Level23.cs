@@ -34,6 +34,7 @@ internal static class Level23
         WallAhead(FracturedWallStoneHalf),
         SawAlley(R),
         Slalom(R, L),
+        ShutterWall(),
         Boxes(Barrels, C),
         PickupLane(BigPower, C),
         Thug(EnemyThug, R),

@@ -15,7 +15,7 @@ internal static class Level24
         Boxes(RandomBoxes, L),
         Slalom(L, R),
         WallAhead(FracturedWallStone),
-        PickupLane(BigPower, C),
+        PickupLane(BigPower, L),
         ToolWall(),
         GemCarpet(),
         Dodge(LandSaw, R),

@@ -31,7 +31,7 @@ internal static class Level25
         PickupTrio(BigPower),
         ThugGang(C),
         Dodge(SimpleCubeMedium, R),
-        Slalom(L, C),
+        Slalom(C, R),
         ShutterWall(),
         CrabPair(),
         PickupLane(BigPower, C),

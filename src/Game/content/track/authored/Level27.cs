@@ -45,6 +45,7 @@ internal static class Level27
         CrabPair(),
         Mystery(),
         PickupTrio(SmallPower),
+        ShutterWall(),
         Gate(LandSaw),
         GemRun(R),
         PickupTrio(BigPower, leftFirst: false),

@@ -49,7 +49,7 @@ internal static class Level28
         Mystery(),
         PickupTrio(BigPower, leftFirst: false),
         SawAlley(L),
-        GemRun(R),
+        Slalom(C, L),
         ShutterWall(),
         PickupLane(BigPower, L),
         WallAhead(RandomFracturedFull),

@@ -21,6 +21,7 @@ internal static class Level29
         CrabCrossing(L),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),
+        Zigzag(),
         DoorWall(),
         PowerUp(C, R),
         DeathGate(),

@@ -43,6 +43,7 @@ internal static class Level30
         PowerUp(R, C),
         DeathGate(),
         Zigzag(),
+        ShutterWall(),
         ThugLine(),
         Mystery(),
         PickupTrio(BigPower, leftFirst: false),
