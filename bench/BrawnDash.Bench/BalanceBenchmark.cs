@@ -22,7 +22,7 @@ public sealed class BalanceBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int seeds = 8, chains = 4, workers = Environment.ProcessorCount;
+        int seeds = 16, chains = 4, workers = Environment.ProcessorCount;
         string outDir = DefaultOut;
         string? settings = null;
         bool worker = false;

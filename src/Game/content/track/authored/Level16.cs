@@ -16,7 +16,7 @@ internal static class Level16
         Slalom(R, L),
         PickupLane(BigPower, L),
         WallAhead(FracturedWallGlassHalf),
-        GemCarpet(),
+        GemRun(L),
         ShutterWall(),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),

@@ -16,7 +16,7 @@ internal static class Level18
         Slalom(C, R),
         PickupLane(BigPower, R),
         WallAhead(FracturedWallStone),
-        GemCarpet(),
+        GemRun(R),
         ToolWall(),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),

@@ -21,7 +21,7 @@ internal static class Level29
         CrabCrossing(L),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),
-        Zigzag(),
+        Slalom(C, L),
         DoorWall(),
         PowerUp(C, R),
         DeathGate(),

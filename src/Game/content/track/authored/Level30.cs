@@ -42,7 +42,7 @@ internal static class Level30
         PickupTrio(SmallPower),
         PowerUp(R, C),
         DeathGate(),
-        Zigzag(),
+        Slalom(C, R),
         ShutterWall(),
         ThugLine(),
         Mystery(),
