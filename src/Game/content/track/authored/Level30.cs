@@ -42,7 +42,7 @@ internal static class Level30
         PickupTrio(SmallPower),
         PowerUp(R, C),
         DeathGate(),
-        Slalom(C, R),
+        GemRun(R),
         ShutterWall(),
         ThugLine(),
         Mystery(),
