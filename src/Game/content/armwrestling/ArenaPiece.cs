@@ -75,6 +75,7 @@ public static class ArenaPiece
         ArenaTable.Build(piece.transform, seat);
         BuildPlacer(piece.transform, seat);
         TableTrigger(piece.transform, frame);
+        PieceBuilder.AddSpots(piece, Crowd(seat));
         return piece;
     });
 
@@ -90,6 +91,28 @@ public static class ArenaPiece
         placer.startPosition = Marker(spot.transform, "StartPosition", new Vector3(RivalLateral, 0f, RivalWaitAhead));
         placer.wallPosition = Marker(spot.transform, "WallPosition", new Vector3(RivalLateral, 0f, WallAhead + StrikeBehindWall));
         ArenaWall.Build(spot.transform, new Vector3(WallLateral, 0f, WallAhead), placer);
+    }
+
+    /// <summary>Gap between the cheering bystanders along the front row of each stand, units.</summary>
+    const float CrowdSpacing = 2.5f;
+
+    /// <summary>Cheering bystanders along the front row of both stands, each turned to the table.</summary>
+    static PlacerSpot[] Crowd(Vector3 table)
+    {
+        var crowd = new List<PlacerSpot>();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float lateral = side * Scenery.PlazaFrontRowLateral;
+            for (float s = Scenery.PlazaStandsFrom + CrowdSpacing * (side < 0 ? 0.5f : 1f); s < ArenaLength - Scenery.PlazaStandsShort; s += CrowdSpacing)
+                crowd.Add(new PlacerSpot(SpotKind.Obstacle, s, lateral)
+                {
+                    Obstacle = ObstacleType.EnemyCivilian,
+                    Yaw = MathF.Atan2(table.X - lateral, table.Z - s) * (180f / MathF.PI),
+                    Height = Scenery.FrontRowHeight,
+                    Queued = true,
+                });
+        }
+        return crowd.ToArray();
     }
 
     static Transform Marker(Transform parent, string name, Vector3 at)

@@ -40,6 +40,12 @@ internal static class Scenery
     public const float FrontRowLateral = StandInner + StandStep * 0.5f;
     public const float FrontRowHeight = StandRise;
 
+    /// <summary>The plaza's stands: first step's inner edge, its front row's middle, and where they start and end along the piece, units.</summary>
+    const float PlazaStandInner = TrackPieces.PlazaHalfWidth + 0.5f;
+    public const float PlazaFrontRowLateral = PlazaStandInner + StandStep * 0.5f;
+    public const float PlazaStandsFrom = 2f;
+    public const float PlazaStandsShort = 4f;
+
     static readonly Color[] Skin = { Color.FromHex("#F1C7A1"), Color.FromHex("#D9A57B"), Color.FromHex("#A8724E"), Color.FromHex("#7A4E34") };
 
     public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, PieceStyle style, RandomSource random)
@@ -56,7 +62,7 @@ internal static class Scenery
                 Far(b, f, s0, s1, random);
                 break;
             case PieceStyle.Plaza:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + 2f, s1 - 4f, side, TrackPieces.PlazaHalfWidth + 0.5f, random, liveFrontRow: false);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + PlazaStandsFrom, s1 - PlazaStandsShort, side, PlazaStandInner, random, liveFrontRow: true);
                 Far(b, f, s0, s1, random);
                 break;
         }
