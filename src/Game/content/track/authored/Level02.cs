@@ -37,7 +37,7 @@ internal static class Level02
         PickupLane(SmallPower, R),
         PaidWall(FracturedWallBrickHalf, BigPower, R),
         GemCarpet(),
-        Breather(),
+        PickupTrio(BigPower),
         PickupLane(BigPower, L),
         Slalom(L, C),
         Gate(SimpleCubeMedium),
