@@ -42,7 +42,7 @@ internal static class Level30
         PickupTrio(SmallPower),
         PowerUp(R, C),
         DeathGate(),
-        GemRun(R),
+        PickupTrio(SmallPower, leftFirst: false),
         ShutterWall(),
         ThugLine(),
         Mystery(),
