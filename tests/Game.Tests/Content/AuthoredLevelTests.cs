@@ -223,6 +223,55 @@ public class AuthoredLevelTests
     }
 
     [Fact]
+    public void TheLaterLevelsTogetherUseEveryKindOfObstacleEnemyAndPuzzleAndEveryPlace()
+    {
+        var later = Levels.Plans.Skip(TeachingLevels).ToList();
+        var used = later.SelectMany(p => Spots(p)).Select(x => x.spot).Where(s => s.Kind == SpotKind.Obstacle).Select(s => s.Obstacle).ToHashSet();
+        // The rival only ever sits at the arena's table.
+        foreach (var kind in Enum.GetValues<ObstacleType>().Where(k => k != ObstacleType.EnemyArmwrestler))
+            Assert.True(used.Contains(kind), $"no later level has {kind}");
+        Assert.Equal(Enum.GetValues<PieceStyle>().Except(new[] { PieceStyle.Stadium, PieceStyle.Plaza }).Order(), later.Select(p => p.Style).Distinct().Order());
+        Assert.All(Levels.Plans.Take(TeachingLevels), p => Assert.Equal(PieceStyle.Road, p.Style));
+    }
+
+    [Theory]
+    [InlineData(RoadShape.Gentle)]
+    [InlineData(RoadShape.LongBends)]
+    [InlineData(RoadShape.SBends)]
+    public void EachRoadShapeBendsAsItsNameSays(RoadShape shape)
+    {
+        var run = Enumerable.Repeat(PieceContent.Empty, 48).ToList();
+        var bends = new LevelPlan(99, run, PieceStyle.Harbour, shape).Bends;
+        // Lengths of the runs of pieces bending one way, and whether a curve turns straight into the other way.
+        var curves = new List<int>();
+        bool reversal = false;
+        for (int i = 0; i < bends.Count; i++)
+        {
+            if (bends[i] == 0f) continue;
+            if (i > 0 && MathF.Sign(bends[i - 1]) == MathF.Sign(bends[i])) curves[^1]++;
+            else curves.Add(1);
+            if (i > 0 && bends[i - 1] != 0f && MathF.Sign(bends[i - 1]) != MathF.Sign(bends[i])) reversal = true;
+        }
+        Assert.NotEmpty(curves);
+        switch (shape)
+        {
+            case RoadShape.Gentle:
+                Assert.All(curves, c => Assert.InRange(c, 1, 3));
+                Assert.False(reversal);
+                break;
+            case RoadShape.LongBends:
+                Assert.Contains(curves, c => c >= 4);
+                Assert.All(bends, b => Assert.True(b == 0f || MathF.Abs(b) == 8f, $"bend {b}"));
+                break;
+            case RoadShape.SBends:
+                Assert.True(reversal, "no curve runs straight into one the other way");
+                break;
+        }
+        float heading = 0f;
+        foreach (float b in bends) Assert.InRange(heading += b, -45f, 45f);
+    }
+
+    [Fact]
     public void BendsAreGentleAndTheRoadNeverTurnsFarFromItsFirstHeading()
     {
         foreach (var plan in Levels.Plans)
