@@ -93,7 +93,7 @@ internal static class ThemedScenery
                     b.AddMesh(LowPoly.Pebble, f.Place(s, x, 0.35f, 0f, new Vector3(random.Range(-1f, 1f), 0f, random.Range(-0.7f, 0.7f)), new Vector3(0.6f)), Palette.Pick(Palette.Bright, random));
             }
             if (random.Value < 0.6f) Bench(b, f, random.Range(s0 + 3f, s1 - 3f), side, random);
-            int trees = random.Range(5, 9);
+            int trees = random.Range(4, 7);
             for (int i = 0; i < trees; i++)
             {
                 float s = random.Range(s0, s1), x = side * random.Range(RoadMesh.VergeOuter, 34f);
