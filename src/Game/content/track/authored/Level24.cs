@@ -49,6 +49,8 @@ internal static class Level24
         PowerUp(C, R),
         DeathGate(),
         GemRun(L),
+        Slalom(R, L),
+        ShutterWall(),
         Gauntlet(SimpleCubeMedium, LandSaw, SimpleCubeMedium),
         PickupLane(BigPower, L),
         WallAhead(FracturedWallStoneHalf),

@@ -33,6 +33,8 @@ internal static class Level30
         Gauntlet(LandSaw, LandSaw, LandSaw),
         SawAlley(R),
         GemRun(L),
+        Slalom(R, L),
+        DoorWall(),
         PickupLane(BigPower, C),
         Gauntlet(RandomBoxes, Barrels, WoodenBoxes),
         Gauntlet(CardboardBoxes, RandomBoxes, Barrels),
