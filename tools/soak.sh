@@ -84,10 +84,11 @@ window() {
     { case $((RANDOM % 12)) in
       0|1|2) xdotool mousemove --window "$wid" "$x" "$y" mousedown 1 mousemove --window "$wid" $(((x + RANDOM % 200) % (w > 0 ? w : 1))) "$y" mouseup 1 ;;
       3|4) xdotool mousemove --window "$wid" "$x" "$y" click 1 ;;
-      5) xdotool key --window "$wid" Escape ;;
-      6) xdotool key --window "$wid" Up Down Return ;;
-      7) xdotool keydown --window "$wid" Left; sleep 0.2; xdotool keyup --window "$wid" Left ;;
-      8) xdotool key --window "$wid" F12 ;;
+      # Keys go to the focused window: the game ignores keys sent straight to it (synthetic events).
+      5) xdotool windowfocus "$wid" key Escape ;;
+      6) xdotool windowfocus "$wid" key Up Down Return ;;
+      7) xdotool windowfocus "$wid" keydown Left; sleep 0.2; xdotool keyup Left ;;
+      8) xdotool windowfocus "$wid" key F12 ;;
       9) xdotool windowsize "$wid" $((1 + RANDOM % 900)) $((1 + RANDOM % 1600)) ;;
       10) xdotool windowsize "$wid" 1 1; sleep 0.3; xdotool windowsize "$wid" 540 960 ;;
       11) xdotool windowfocus "$root"; sleep 0.4; xdotool windowfocus "$wid" ;;

@@ -36,11 +36,6 @@ public sealed class AudioPlayerSource
         if (Attached) AudioPlayer.Play(handle, Number, volume, pan, startOffset, loop, pitch);
     }
 
-    public void SetVolume(float volume)
-    {
-        if (Attached) AudioPlayer.SetVolume(Number, volume);
-    }
-
     public void Stop()
     {
         if (Attached) AudioPlayer.Stop(Number);

@@ -85,9 +85,6 @@ public sealed class MusicPlayer : SceneSingleton<MusicPlayer>
         duckHold = MathF.Max(duckHold, seconds * duckHoldShare);
     }
 
-    /// <summary>Asks for a loop; the change cross-fades on the next frame.</summary>
-    public void Want(Track track) => wanted = track;
-
     protected override void Update()
     {
         if (!AudioPlayer.IsInitialized) return;

@@ -12,10 +12,10 @@ using static BrawnDash.Game.Tests.Bot.BotTrack;
 
 namespace BrawnDash.Game.Tests.Audio;
 
-/// <summary>The bot plays two levels with a recording output: every action is heard, at its frame, in order.</summary>
+/// <summary>The bot plays two levels (walls, then a duel) with a recording output: every action is heard, at its frame, in order.</summary>
 public class RunSoundTests
 {
-    /// <summary>Gems, a small and a big pickup, a fence across the road, more gems; then the finish row (both levels end at the walls).</summary>
+    /// <summary>Gems, a small and a big pickup, a fence across the road, more gems; then the level's finish.</summary>
     static TrackLevel Run() => Level("Sound level",
         Piece("Gems", Gems(0f, 4f, 5)),
         Piece("Food", Small(6f, 0f), Big(16f, 0f)),
@@ -28,7 +28,7 @@ public class RunSoundTests
     public void EveryActionOfTwoLevelsIsHeardAtItsMoment()
     {
         var output = new RecordingAudioOutput();
-        using var run = new BotRun(Run(), configure: c => c.wrestlingEvery = 0, audio: output);
+        using var run = new BotRun(Run(), audio: output);
         var game = run.Game;
         RecordingAudioOutput.WaitForClips(game);
 
@@ -75,17 +75,21 @@ public class RunSoundTests
         Assert.Equal(2, FramesOf(SoundKeys.FenceSmash).Length);
         Assert.All(FramesOf(SoundKeys.FenceSmash).Concat(FramesOf(SoundKeys.MultiplierWall)), f => Assert.Contains(f, softFrames));
 
-        // The finish: the line, then the walls climbing in pitch, then the win sting as the level ends.
+        // The finish: the line, then the walls climbing in pitch (level 1) or the duel's three beeps
+        // and the taps (level 2, a duel), then one win sting as the level ends.
         Assert.Equal(StateFrames(LevelDataState.FinishLine), FramesOf(SoundKeys.FinishLine));
         Assert.Equal(StateFrames(LevelDataState.Finished), FramesOf(SoundKeys.WinSting));
-        for (int level = 0; level < 2; level++)
-        {
-            int from = FramesOf(SoundKeys.FinishLine)[level], to = FramesOf(SoundKeys.WinSting)[level];
-            var walls = plays.Where(p => p.Key == SoundKeys.MultiplierWall && p.Frame >= from && p.Frame <= to).Select(p => p.Pitch).ToList();
-            Assert.NotEmpty(walls);
-            Assert.Equal(1f, walls[0]);
-            for (int i = 1; i < walls.Count; i++) Assert.True(walls[i] > walls[i - 1], "pitch climbs along the row: " + string.Join(",", walls));
-        }
+        int[] PlayedBetween(string key, int level) =>
+            FramesOf(key).Where(f => f >= FramesOf(SoundKeys.FinishLine)[level] && f <= FramesOf(SoundKeys.WinSting)[level]).ToArray();
+        var walls = plays.Where(p => p.Key == SoundKeys.MultiplierWall && PlayedBetween(SoundKeys.MultiplierWall, 0).Contains(p.Frame))
+            .Select(p => p.Pitch).ToList();
+        Assert.NotEmpty(walls);
+        Assert.Equal(1f, walls[0]);
+        for (int i = 1; i < walls.Count; i++) Assert.True(walls[i] > walls[i - 1], "pitch climbs along the row: " + string.Join(",", walls));
+        Assert.Empty(PlayedBetween(SoundKeys.MultiplierWall, 1));
+        Assert.Equal(3, PlayedBetween(SoundKeys.CountdownBeep, 1).Length);
+        Assert.True(PlayedBetween(SoundKeys.DuelTap, 1).Min() > PlayedBetween(SoundKeys.CountdownBeep, 1).Max(), "taps count after the countdown");
+        Assert.DoesNotContain(SoundKeys.LossSting, keys);
 
         // Between the levels: the claim, the coins taking off, then the count ticking.
         int claim = keys.IndexOf(SoundKeys.Claim);

@@ -71,4 +71,31 @@ public class PuzzleContentTests
             GameObject.Destroy(obstacle.gameObject);
         }
     }
+
+    /// <summary>On a bend the bubbles, set out square to their wall, would float off the lanes.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void TheBubblesOfTheAuthoredPuzzlesFloatOnTheLanes(int number)
+    {
+        using var game = new GameHarness(configure: c => c.wrestlingEvery = 0);
+        game.WaitForLevel();
+        PlayerManager.PlayerLevel = number;
+        GameHarness.Levels.GenerateNextLevel(null);
+        var path = Player.Run.Start(game).worldFollower!.CurrentPath!;
+        int bubbles = 0;
+        foreach (var piece in GameHarness.Levels.CurrentGenerator!.Pieces)
+            foreach (var puzzle in piece.gameObject.GetComponentsInChildren<ObstacleBase>())
+                foreach (var bubble in puzzle._generatedTools)
+                {
+                    var p = bubble.transform.position;
+                    var pose = path.Sample(path.ClosestDistance(p));
+                    float lateral = System.Numerics.Vector3.Dot(p - pose.Position, pose.Right);
+                    Assert.Contains(BrawnDash.Game.Content.Track.TrackPieces.Lanes, lane => MathF.Abs(lane - lateral) < 0.15f);
+                    bubbles++;
+                }
+        Assert.True(bubbles >= 3, "no puzzle on level " + number);
+    }
 }

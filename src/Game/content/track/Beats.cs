@@ -13,6 +13,9 @@ public static class Beats
     /// <summary>Where a puzzle wall stands in its piece, units: its bubbles float 13 units before it, clear of the piece before.</summary>
     const float PuzzleAt = 17f;
 
+    /// <summary>A puzzle's piece runs straight: on a bend the bubbles, set out square to the wall, would sit off the lanes.</summary>
+    static PieceContent Puzzle(ObstacleType wall) => Piece(Spots.Wall(wall, PuzzleAt)) with { Straight = true };
+
     /// <summary>Nothing on the road: a breather.</summary>
     public static PieceContent Breather() => PieceContent.Empty;
 
@@ -113,11 +116,11 @@ public static class Beats
 
     static float Lane(int lane) => TrackPieces.Lanes[lane];
     /// <summary>A brick wall across the road behind three tool bubbles: take the hammer to strike through.</summary>
-    public static PieceContent ToolWall() => Piece(Spots.Wall(ObstacleType.BrickWall, PuzzleAt));
+    public static PieceContent ToolWall() => Puzzle(ObstacleType.BrickWall);
 
     /// <summary>A gatehouse with one door of three colours and symbols: take the key that matches it.</summary>
-    public static PieceContent DoorWall() => Piece(Spots.Wall(ObstacleType.OneDoorWall, PuzzleAt));
+    public static PieceContent DoorWall() => Puzzle(ObstacleType.OneDoorWall);
 
     /// <summary>A barrier whose shutter sinks into the road for the button of its colour and symbol.</summary>
-    public static PieceContent ShutterWall() => Piece(Spots.Wall(ObstacleType.OneDoorWallSingle, PuzzleAt));
+    public static PieceContent ShutterWall() => Puzzle(ObstacleType.OneDoorWallSingle);
 }

@@ -21,6 +21,8 @@ public sealed class ObstaclePlacerArmWrestler : ObstaclePlacer
     const float MoveSeconds = 0.7f;
     /// <summary>The blow is centred this high above the wall's and the rival's spots, units.</summary>
     const float BlowHeight = 3f;
+    /// <summary>The burst's bricks tumble against their push (angular impulse = spin × push).</summary>
+    const float BurstSpin = -1f;
 
     /// <summary>Where the rival sits for the duel; its local pose follows the power.</summary>
     public Transform? finalPos;
@@ -129,7 +131,7 @@ public sealed class ObstaclePlacerArmWrestler : ObstaclePlacer
         var up = Vector3.UnitY * BlowHeight;
         var centre = (fullWallRoot != null ? fullWallRoot.position : CachedTransform.position) + up;
         var from = (wallPosition != null ? wallPosition.position : centre - up) + up;
-        BrickBlast.Smash(_allBricks, centre, from, Vector3.Zero);
+        BrickBlast.Smash(_allBricks, centre, from, Vector3.Zero, BurstSpin);
         if (ObstacleManager.HasInstance) ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
     }
 }

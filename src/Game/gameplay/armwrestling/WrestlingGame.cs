@@ -96,8 +96,12 @@ public sealed class WrestlingGame : BaseBehaviour
                 case WrestlingGameState.NotStarted: EnterNotStarted(); break;
                 case WrestlingGameState.PrepareToStart: EnterPrepareToStart(); break;
                 case WrestlingGameState.Started: EnterStarted(); break;
-                case WrestlingGameState.Winner:
-                case WrestlingGameState.Looser: EnterEnd(value == WrestlingGameState.Winner); break;
+                case WrestlingGameState.Winner: EnterEnd(); break;
+                case WrestlingGameState.Looser:
+                    EnterEnd();
+                    // A win's sting comes with the level's finish.
+                    SoundManager.Play(SoundKeys.LossSting);
+                    break;
             }
             OnWrestlingStateChanged?.Invoke(value);
         }
@@ -208,12 +212,10 @@ public sealed class WrestlingGame : BaseBehaviour
         StartTapPrompt();
     }
 
-    void EnterEnd(bool won)
+    void EnterEnd()
     {
         StopTapPrompt();
         StopRoutine();
-        // A won duel finishes the level, whose state change plays the win sting.
-        if (!won) SoundManager.Play(SoundKeys.LossSting);
     }
 
     void StopRoutine()

@@ -25,9 +25,9 @@ public static class BrickBlast
 
     /// <summary>
     /// Blasts every brick whose collider touches the sphere of Radius around centre, each pushed by
-    /// (direction from pushFrom to the brick + along) × Push.
+    /// (direction from pushFrom to the brick + along) × Push, and spun by spin times that push.
     /// </summary>
-    public static void BlastAround(Vector3 centre, Vector3 pushFrom, Vector3 along)
+    public static void BlastAround(Vector3 centre, Vector3 pushFrom, Vector3 along, float spin = 1f)
     {
         int n = Physics.OverlapSphereNonAlloc(centre, Radius, hits, LevelStuffMask);
         for (int i = 0; i < n; i++)
@@ -36,7 +36,7 @@ public static class BrickBlast
             hits[i] = null!;
             if (brick == null) continue;
             var p = brick.CachedTransform.position;
-            Blast(brick, (VectorMath.SafeNormalize(p - pushFrom) + along) * Push);
+            Blast(brick, (VectorMath.SafeNormalize(p - pushFrom) + along) * Push, spin);
         }
     }
 
@@ -59,21 +59,21 @@ public static class BrickBlast
     }
 
     /// <summary>Breaks a wall: blasts the bricks around centre (see BlastAround), then drops all the others.</summary>
-    public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along)
+    public static void Smash(List<Brick> bricks, Vector3 centre, Vector3 pushFrom, Vector3 along, float spin = 1f)
     {
-        BlastAround(centre, pushFrom, along);
+        BlastAround(centre, pushFrom, along, spin);
         DropRest(bricks);
     }
 
-    /// <summary>Blows one brick away: its push never points down.</summary>
-    public static void Blast(Brick brick, Vector3 v)
+    /// <summary>Blows one brick away: its push never points down; spin scales the same vector as its angular impulse.</summary>
+    public static void Blast(Brick brick, Vector3 v, float spin = 1f)
     {
         brick.DisableColliderStart();
-        Launch(brick, v);
+        Launch(brick, v, spin);
     }
 
-    /// <summary>Sets one brick loose and throws it by v, never downwards (the same vector spins it).</summary>
-    static void Launch(Brick brick, Vector3 v)
+    /// <summary>Sets one brick loose and throws it by v, never downwards (spin times the same vector spins it).</summary>
+    static void Launch(Brick brick, Vector3 v, float spin = 1f)
     {
         var body = brick.BrickBody;
         if (body != null)
@@ -82,7 +82,7 @@ public static class BrickBlast
             body.isKinematic = false;
             var up = new Vector3(v.X, MathF.Abs(v.Y), v.Z);
             body.AddForce(up, ForceMode.Impulse);
-            body.AddTorque(up, ForceMode.Impulse);
+            body.AddTorque(up * spin, ForceMode.Impulse);
         }
         brick.IsDroped = true;
     }

@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Enemies;
@@ -22,7 +23,7 @@ internal sealed class DuelStage : IDisposable
 
     public GameHarness Game { get; }
 
-    public DuelStage(Action<VynKitGameConfig>? configure = null, int seed = 7)
+    public DuelStage(Action<VynKitGameConfig>? configure = null, int seed = 7, int playerLevel = 1)
     {
         Game = new GameHarness(seed, configure: c =>
         {
@@ -30,6 +31,7 @@ internal sealed class DuelStage : IDisposable
             c.chunkFlowType = (int)LevelManager.FlowType.Test;
             configure?.Invoke(c);
         });
+        if (playerLevel != 1) SaveStore.SetInt(PlayerManager.PlayerLevelKey, playerLevel);
         Game.WaitForLevel();
     }
 
@@ -66,6 +68,16 @@ internal sealed class DuelStage : IDisposable
     {
         RunToTable();
         Game.StepUntil(() => Duel.GameState == WrestlingGameState.Started, CountdownFrames, "the duel to start");
+    }
+
+    /// <summary>On to a running duel, lost at once; steps until the revive screen is up and still.</summary>
+    public void LoseDuel()
+    {
+        RunToDuel();
+        ShowShare(WrestlingGame.LooseShare);
+        Game.StepUntil(() => GUIScreenManager.CurrentScreenId == ScreenId.ArmwrestlingRevive && !GUIScreenManager.Instance.IsInTransition,
+            ToTableFrames, "the revive screen");
+        Game.StepSeconds(0.6f);
     }
 
     /// <summary>Puts the shown bar at a share and lets one still frame judge it.</summary>

@@ -33,6 +33,4 @@ public struct Filter
     public float LowPass(float x, float cutoffHz, float q = 0.707f) { Process(x, cutoffHz, q); return Low; }
 
     public float BandPass(float x, float cutoffHz, float q = 0.707f) { Process(x, cutoffHz, q); return Band; }
-
-    public float HighPass(float x, float cutoffHz, float q = 0.707f) { Process(x, cutoffHz, q); return High; }
 }

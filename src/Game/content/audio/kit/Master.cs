@@ -4,7 +4,8 @@ namespace BrawnDash.Game.Content.Audio.Kit;
 
 /// <summary>
 /// The last step of every recipe: removes DC, pins both ends to silence, trims the silent tail and
-/// sets the peak, so clips never pop and each sits at the level its recipe asks for.
+/// sets the peak, so clips never pop and each sits at the level its recipe asks for. A loop keeps
+/// its length and its ends (they join each other) and only gets its peak.
 /// </summary>
 public static class Master
 {
@@ -16,10 +17,6 @@ public static class Master
     const float TailFloor = 0.0005f;
     /// <summary>Pole of the DC-removing high-pass (about 8 Hz at 48 kHz).</summary>
     const float DcPole = 0.999f;
-
-    /// <summary>A finished mono clip with its peak at FullPeak × level (level 1 is full).</summary>
-    public static AudioClipData Clip(string name, float[] s, float level = 1f) =>
-        new(name, Finish(s, FullPeak * level), Synth.SampleRate);
 
     /// <summary>A mono clip rendered when first needed, from a recipe; a streamed one loops without a gap.</summary>
     public static AudioClipData Rendered(string name, Func<float[]> recipe, float level = 1f, bool streamed = false) =>

@@ -1,6 +1,6 @@
 namespace BrawnDash.Game.Content.Audio.Kit;
 
-/// <summary>Shared numbers and small helpers of the sound kit: the rate, buffers, notes and levels.</summary>
+/// <summary>Shared numbers and small helpers of the sound kit: the rate, buffers, notes, glides and saturation.</summary>
 public static class Synth
 {
     /// <summary>Samples per second of every clip the kit makes (the usual device rate, so nothing is resampled).</summary>
@@ -17,19 +17,8 @@ public static class Synth
     /// <summary>Frequency of a MIDI note number (69 is A4, 440 Hz); fractions are fine.</summary>
     public static float Note(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
-    /// <summary>Amplitude factor of a level in decibels.</summary>
-    public static float Db(float decibels) => MathF.Pow(10f, decibels / 20f);
-
     /// <summary>Exponential glide from one value to another with a time constant, seconds.</summary>
     public static float Glide(float t, float from, float to, float tau) => to + (from - to) * MathF.Exp(-t / tau);
-
-    /// <summary>Adds src × gain into dst from a start time on; what runs past the end is dropped.</summary>
-    public static void Mix(float[] dst, float[] src, float gain = 1f, float startSeconds = 0f)
-    {
-        int at = (int)(startSeconds * SampleRate);
-        for (int i = 0; i < src.Length && at + i < dst.Length; i++)
-            if (at + i >= 0) dst[at + i] += src[i] * gain;
-    }
 
     /// <summary>Soft saturation: about linear below 0.5, never past ±1.</summary>
     public static float Saturate(float x) => MathF.Tanh(x);
