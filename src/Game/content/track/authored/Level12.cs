@@ -4,7 +4,7 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 12, the park: a maze of four doors, buttons and a brick wall in a row between the hedges, winding paths, crabs on the lawns.</summary>
+/// <summary>Level 12, the park: a maze of four doors, buttons and a brick wall in a row between the hedges, winding paths, crabs on the lawns and a gang of thugs among the flower beds.</summary>
 internal static class Level12
 {
     public static LevelPlan Plan() => new(12, new[]
@@ -35,7 +35,7 @@ internal static class Level12
         Breather(),
         Cheered(PowerOrGems(L, R)),
         GemCarpet(),
-        Thug(EnemyThug, R),
+        ThugGang(R),
         Slalom(L, C),
         PickupTrio(BigPower),
         WallAhead(FracturedWallFence),

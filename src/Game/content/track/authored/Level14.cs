@@ -32,7 +32,7 @@ internal static class Level14
         Cheered(PowerOrGems(L, C)),
         PickupTrio(BigPower, leftFirst: false),
         WallAhead(FracturedWallStoneHalf),
-        Thug(EnemyThug, C),
+        ThugGang(C),
         Slalom(C, R),
         Boxes(RandomBoxes, R),
         DeathGate(),

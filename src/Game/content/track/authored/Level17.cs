@@ -30,7 +30,7 @@ internal static class Level17
         PickupTrio(BigPower),
         WallAhead(FracturedWallFence),
         GemRun(L),
-        Thug(EnemyThug, R),
+        ThugGang(R),
         Zigzag(),
         Breather(),
         PowerUp(L, C),

@@ -38,7 +38,7 @@ internal static class Level22
         PickupLane(BigPower, R),
         WallAhead(FracturedWallBrickHalf),
         GemCarpet(),
-        Thug(EnemyThug, L),
+        ThugGang(L),
         Gauntlet(LandSaw, SimpleCubeSmall, LandSaw),
         PickupTrio(BigPower, leftFirst: false),
         PowerUp(C, R),

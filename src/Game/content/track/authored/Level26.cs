@@ -30,7 +30,7 @@ internal static class Level26
         Boxes(CardboardBoxes, R),
         PickupTrio(BigPower, leftFirst: false),
         GemRun(C),
-        Thug(EnemyThug, L),
+        ThugGang(L),
         Zigzag(),
         PowerUp(R, C),
         DeathGate(),

@@ -35,7 +35,7 @@ internal static class Level28
         PickupTrio(BigPower),
         ToolWall(),
         Slalom(L, C),
-        Thug(EnemyThug, R),
+        ThugGang(R),
         PickupLane(BigPower, C),
         WallAhead(FracturedWallStoneHalf),
         GemCarpet(),
