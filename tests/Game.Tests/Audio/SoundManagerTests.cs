@@ -122,13 +122,20 @@ public class SoundManagerTests
         Assert.All(plays, p => Assert.Equal(1.5f, p.Pitch));
     }
 
+    /// <summary>Warnings for a key no record has: one in a development build, none in a release build.</summary>
+#if DEBUG
+    const int UnknownKeyWarnings = 1;
+#else
+    const int UnknownKeyWarnings = 0;
+#endif
+
     [Fact]
     public void AKeyNoRecordHasIsLoggedOnceAndPlaysNothing()
     {
         var (game, output) = Boot();
         using var _ = game;
         for (int i = 0; i < 3; i++) SoundManager.Play("NoSuchSound");
-        Assert.Equal(1, Log.Count(LogLevel.Warning, "No sound record for key - NoSuchSound"));
+        Assert.Equal(UnknownKeyWarnings, Log.Count(LogLevel.Warning, "No sound record for key - NoSuchSound"));
         Assert.Empty(Effects(output));
     }
 
