@@ -20,6 +20,8 @@ internal sealed class RecordingAudioOutput : IAudioBackend
     public readonly List<Played> Plays = new();
     public readonly List<(int Frame, int Source)> Stops = new();
     public float[] Volumes { get; private set; } = Array.Empty<float>();
+    /// <summary>Clips this output refuses to load, as a device would a clip it cannot take.</summary>
+    public readonly HashSet<AudioClipData> Unloadable = new();
 
     public bool Initialize(int sourceCount)
     {
@@ -31,6 +33,7 @@ internal sealed class RecordingAudioOutput : IAudioBackend
 
     public int Load(AudioClipData clip)
     {
+        if (Unloadable.Contains(clip)) return -1;
         clips.Add(clip);
         return timing.Load(clip);
     }

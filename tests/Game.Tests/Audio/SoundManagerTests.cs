@@ -9,9 +9,9 @@ namespace BrawnDash.Game.Tests.Audio;
 public class SoundManagerTests
 {
     /// <summary>The real game with a recording output, its clips loaded; beforeStart edits the manager between its build and its start.</summary>
-    static (GameHarness game, RecordingAudioOutput output) Boot(Action? beforeStart = null)
+    static (GameHarness game, RecordingAudioOutput output) Boot(Action? beforeStart = null, RecordingAudioOutput? output = null)
     {
-        var output = new RecordingAudioOutput();
+        output ??= new RecordingAudioOutput();
         var game = new GameHarness(audio: output);
         game.StepUntil(() => SoundManager.HasInstance, what: "the main scene");
         beforeStart?.Invoke();
@@ -137,6 +137,25 @@ public class SoundManagerTests
         for (int i = 0; i < 3; i++) SoundManager.Play("NoSuchSound");
         Assert.Equal(UnknownKeyWarnings, Log.Count(LogLevel.Warning, "No sound record for key - NoSuchSound"));
         Assert.Empty(Effects(output));
+    }
+
+    [Fact]
+    public void AClipThatFailedToLoadPlaysNothingAndReportsNothingWhenPlayed()
+    {
+        var broken = new AudioClipData("broken", new float[480], 48000);
+        var output = new RecordingAudioOutput { Unloadable = { broken } };
+        var (game, _) = Boot(() => SoundManager.Instance.sounds.Add(new SoundManager.SoundWithKey { key = "Broken", clips = { broken } }), output);
+        using var _ = game;
+        Assert.Equal(1, Log.Count(LogLevel.Warning, "Audio: clip 'broken' could not be loaded"));
+        var said = new List<LogEntry>();
+        Action<LogEntry> listen = said.Add;
+        Log.Logged += listen;
+        try { for (int i = 0; i < 3; i++) SoundManager.Play("Broken"); }
+        finally { Log.Logged -= listen; }
+        Assert.Empty(Effects(output));
+        Assert.Empty(said);
+        SoundManager.Instance.PlayButtonClick();
+        Assert.Single(Effects(output));
     }
 
     [Fact]
