@@ -2,6 +2,7 @@ using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Audio;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Audio;
@@ -162,9 +163,10 @@ public class SoundManagerTests
     public void WithoutADeviceNothingIsRenderedAndPlaysAreSilent()
     {
         using var game = new GameHarness();
-        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized, what: "the sound manager");
+        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized && LevelManager.Instance.IsGeneratorReady(), what: "the sound manager and the level");
         game.StepFrames(3);
         Assert.False(AudioPlayer.HasDevice);
+        Assert.NotEmpty(SoundManager.Instance.LoadedClips);
         Assert.All(SoundManager.Instance.LoadedClips.Values, h => Assert.Equal(AudioPlayer.InvalidHandle, h));
         Assert.Equal(0, AudioPlayer.PendingClips);
         int before = SoundManager.Instance.CurrentSoundIndex;
