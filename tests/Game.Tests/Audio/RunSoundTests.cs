@@ -3,6 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Haptics;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Audio;
+using BrawnDash.Game.Bot;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.Tests.Bot;
@@ -172,5 +173,30 @@ public class RunSoundTests
         Assert.Equal(new[] { pickFrames[1] }, FramesOf(SoundKeys.DoorOpen));
         Assert.All(FramesOf(SoundKeys.GlassSmash).Concat(FramesOf(SoundKeys.StoneSmash)), f => Assert.Contains(f, HapticFrames(HapticPreset.SoftImpact)));
         Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void ALostDuelIsHeardAsItIsLostWithNoWinSting()
+    {
+        var output = new RecordingAudioOutput();
+        using var run = new BotRun(Level("Duel level", Piece("Gems", Gems(0f, 4f, 3))), settings: new BotSettings { DuelTapsPerSecond = 2f },
+            configure: c => c.wrestlingEvery = 1, audio: output);
+        var game = run.Game;
+        RecordingAudioOutput.WaitForClips(game);
+        int firstPlay = output.Plays.Count;
+        var lostFrames = new List<int>();
+        int lost = 0;
+        game.StepUntil(() =>
+        {
+            if (run.Bot.Stats.DuelsLost > lost) lostFrames.Add(Time.frameCount);
+            lost = run.Bot.Stats.DuelsLost;
+            return lost == 1;
+        }, 2 * BotRun.LevelFrameBudget, "the duel lost");
+
+        var plays = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) != null)
+            .Select(p => (p.Frame, Key: RecordingAudioOutput.KeyOf(p.Clip)!)).ToList();
+        Assert.Equal(lostFrames, plays.Where(p => p.Key == SoundKeys.LossSting).Select(p => p.Frame));
+        Assert.Equal(3, plays.Count(p => p.Key == SoundKeys.CountdownBeep));
+        Assert.DoesNotContain(plays, p => p.Key == SoundKeys.WinSting);
     }
 }
