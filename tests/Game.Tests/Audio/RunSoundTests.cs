@@ -199,4 +199,29 @@ public class RunSoundTests
         Assert.Equal(3, plays.Count(p => p.Key == SoundKeys.CountdownBeep));
         Assert.DoesNotContain(plays, p => p.Key == SoundKeys.WinSting);
     }
+
+    [Fact]
+    public void AnUpgradeBoughtIsHeardAsItIsBought()
+    {
+        var output = new RecordingAudioOutput();
+        // The shop opens from the second level.
+        using var run = new BotRun(Level("Shop level", Piece("Road")), playerLevel: 2, coins: 5000,
+            settings: new BotSettings { BuyUpgrades = true, MaxUpgradesPerVisit = 2 }, audio: output);
+        var game = run.Game;
+        RecordingAudioOutput.WaitForClips(game);
+        int firstPlay = output.Plays.Count;
+        var levelsUp = new List<int>();
+        int levels = UpgradeManager.Instance.XPowerLevel + UpgradeManager.Instance.XUpLevel;
+        game.StepUntil(() =>
+        {
+            int now = UpgradeManager.Instance.XPowerLevel + UpgradeManager.Instance.XUpLevel;
+            if (now > levels) levelsUp.Add(Time.frameCount);
+            levels = now;
+            return run.Bot.Stats.RunsStarted == 1;
+        }, GameHarness.LoadFrameBudget, "the run after the shopping");
+
+        Assert.Equal(2, levelsUp.Count);
+        var powerUps = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) == SoundKeys.PowerUp).Select(p => p.Frame);
+        Assert.Equal(levelsUp, powerUps);
+    }
 }
