@@ -42,7 +42,7 @@ public class HazardSoundTests
             PlayersCharacter.OnPlayerDead -= onDead;
         }
 
-        var plays = output.Plays.Skip(firstPlay).Select(p => (p.Frame, Key: RecordingAudioOutput.KeyOf(p.Clip))).Where(p => p.Key != null).ToList();
+        var plays = output.EffectsFrom(firstPlay);
         var heard = plays.Where(p => p.Key == key).Select(p => p.Frame).ToList();
         Assert.Single(heard);
         Assert.NotEmpty(contacts);

@@ -67,6 +67,17 @@ internal sealed class RecordingAudioOutput : IAudioBackend
         return null;
     }
 
+    public readonly record struct Heard(int Frame, string Key, float Pitch);
+
+    /// <summary>The effects played from this index of <see cref="Plays"/> on, with their keys (the music left out).</summary>
+    public List<Heard> EffectsFrom(int first)
+    {
+        var heard = new List<Heard>();
+        for (int i = first; i < Plays.Count; i++)
+            if (KeyOf(Plays[i].Clip) is { } key) heard.Add(new Heard(Plays[i].Frame, key, Plays[i].Pitch));
+        return heard;
+    }
+
     /// <summary>Keys of the effects played so far, in order.</summary>
     public List<string> Keys()
     {

@@ -60,8 +60,7 @@ public class RunSoundTests
             LevelData.OnLevelStateChanged -= onState;
         }
 
-        var plays = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) != null)
-            .Select(p => (p.Frame, Key: RecordingAudioOutput.KeyOf(p.Clip)!, p.Pitch)).ToList();
+        var plays = output.EffectsFrom(firstPlay);
         var keys = plays.Select(p => p.Key).ToList();
         int[] FramesOf(string key) => plays.Where(p => p.Key == key).Select(p => p.Frame).ToArray();
         int[] StateFrames(LevelDataState s) => states.Where(x => x.state == s).Select(x => x.frame).ToArray();
@@ -144,8 +143,7 @@ public class RunSoundTests
         finally { Haptics.Played -= onHaptic; }
 
         Assert.Equal((1, 0), (stats.LevelsWon, stats.LevelsFailed));
-        var plays = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) != null)
-            .Select(p => (p.Frame, Key: RecordingAudioOutput.KeyOf(p.Clip)!)).ToList();
+        var plays = output.EffectsFrom(firstPlay);
         int[] FramesOf(string key) => plays.Where(p => p.Key == key).Select(p => p.Frame).ToArray();
         int[] HapticFrames(HapticPreset preset) => haptics.Where(h => h.preset == preset).Select(h => h.frame).ToArray();
 
@@ -193,8 +191,7 @@ public class RunSoundTests
             return lost == 1;
         }, 2 * BotRun.LevelFrameBudget, "the duel lost");
 
-        var plays = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) != null)
-            .Select(p => (p.Frame, Key: RecordingAudioOutput.KeyOf(p.Clip)!)).ToList();
+        var plays = output.EffectsFrom(firstPlay);
         Assert.Equal(lostFrames, plays.Where(p => p.Key == SoundKeys.LossSting).Select(p => p.Frame));
         Assert.Equal(3, plays.Count(p => p.Key == SoundKeys.CountdownBeep));
         Assert.DoesNotContain(plays, p => p.Key == SoundKeys.WinSting);
@@ -221,7 +218,7 @@ public class RunSoundTests
         }, GameHarness.LoadFrameBudget, "the run after the shopping");
 
         Assert.Equal(2, levelsUp.Count);
-        var powerUps = output.Plays.Skip(firstPlay).Where(p => RecordingAudioOutput.KeyOf(p.Clip) == SoundKeys.PowerUp).Select(p => p.Frame);
+        var powerUps = output.EffectsFrom(firstPlay).Where(p => p.Key == SoundKeys.PowerUp).Select(p => p.Frame);
         Assert.Equal(levelsUp, powerUps);
     }
 }
