@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Tests.Bot;
 using BrawnDash.Game.Tests.Harness;
@@ -8,9 +9,10 @@ using static BrawnDash.Game.Tests.Bot.BotTrack;
 
 namespace BrawnDash.Game.Tests.Audio;
 
-/// <summary>The character runs straight into one obstacle: its sound comes in the frame the contact costs or pays power, or ends the run.</summary>
+/// <summary>One obstacle at a time, heard at the moment it acts on the character: a contact, a tool taken.</summary>
 public class HazardSoundTests
 {
+    /// <summary>The character runs straight into it: its sound comes in the frame the contact costs or pays power, or ends the run.</summary>
     [Theory]
     [InlineData(ObstacleType.LandSaw, SoundKeys.SawHit, false)]
     [InlineData(ObstacleType.SimpleCubeSmall, SoundKeys.BlockHit, false)]
@@ -50,5 +52,27 @@ public class HazardSoundTests
         var rest = plays.Where(p => p.Key != key).Select(p => p.Key).ToList();
         Assert.Equal(endsRun ? new[] { SoundKeys.LevelFailed } : new[] { SoundKeys.FinishLine }, rest);
         if (endsRun) Assert.Equal(heard[0], plays.Single(p => p.Key == SoundKeys.LevelFailed).Frame);
+    }
+
+    /// <summary>The first tool taken from a tool wall is heard as a right or a wrong pick, in that frame; later ones count for nothing and are silent.</summary>
+    [Theory]
+    [InlineData(true, SoundKeys.ToolPickRight)]
+    [InlineData(false, SoundKeys.ToolPickWrong)]
+    public void AToolPickIsHeardRightOrWrongOnce(bool right, string key)
+    {
+        var output = new RecordingAudioOutput();
+        using var game = new GameHarness(audio: output);
+        BotTrack.Install(Level("Tools", Piece("Road"), Piece("Tool wall", Obstacle(ObstacleType.BrickWall, 17f)), Piece("Road")));
+        RecordingAudioOutput.WaitForClips(game);
+        var wall = LevelManager.Instance.CurrentGenerator!.Pieces.Select(p => p.GetComponentInChildren<ObstacleBrickWall>()).First(w => w != null)!;
+        var offered = wall._generatedTools.Select(b => b.Type).ToList();
+        var pick = offered.First(t => wall.IsRightTool(t) == right);
+        int firstPlay = output.Plays.Count;
+
+        wall.ToolLooted(pick);
+        wall.ToolLooted(offered.First(t => t != pick));
+        var plays = output.EffectsFrom(firstPlay);
+        Assert.Equal(new[] { key }, plays.Select(p => p.Key));
+        Assert.Equal(Time.frameCount, plays[0].Frame);
     }
 }
