@@ -10,6 +10,7 @@ IBenchmark[] benchmarks =
     new FrameBenchmark(),
     new EnemyBenchmark(),
     new BalanceBenchmark(),
+    new AudioBenchmark(),
 ];
 
 if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
