@@ -25,11 +25,5 @@ public readonly struct TrackPose
 
     public Vector3 Up => Core.Rotation.Up(Rotation);
 
-    public void Deconstruct(out Vector3 position, out Quaternion rotation)
-    {
-        position = Position;
-        rotation = Rotation;
-    }
-
     public override string ToString() => $"({Position}, yaw {Core.Rotation.ToEuler(Rotation).Y:0.##})";
 }
