@@ -193,7 +193,8 @@ public class AudioPlayerTests : EngineTest
         Assert.Equal(0, AudioPlayer.GetSource(0).PlayCount); // nothing to hear yet
 
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => clip.IsRendered, 30_000), "the clip is rendered");
+        // Wait for the worker to hand the clip to the output: on a loaded machine it may run late.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref device.Prepares) == 1, 30_000), "the clip is rendered and prepared");
         for (int i = 0; i < 100 && !AudioPlayer.IsReady(h); i++) { Thread.Sleep(5); StepFrames(1); }
         Assert.True(AudioPlayer.IsReady(h));
         Assert.Equal((1, 1, 0), (device.Prepares, device.Loads, AudioPlayer.PendingClips));
