@@ -43,13 +43,12 @@ public abstract class ObstacleBreakableWall : ObstacleBase
     }
 
     /// <summary>Shows the bricks, blasts those near the character's strike and plays the wall's effect there.</summary>
-    protected Vector3 SmashAtCharacter()
+    protected void SmashAtCharacter()
     {
         IsWallActivated = true;
         var player = PlayerController.Instance;
         var centre = BrickBlast.CentreAhead(player, CachedTransform);
         BrickBlast.Smash(_allBricks, centre, centre, player.PlayerForward);
         ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
-        return centre;
     }
 }
