@@ -5,6 +5,8 @@
 //   single: every brick gets an impulse and torque in one frame (the worst case);
 //   spread: wall by wall, 0.1 s apart, as the runner meets them: 12 bricks near the impact are
 //           blasted, the other 48 just drop.
+// Each blast then runs again in the same world with the bricks put back (" again"): the game's
+// world outlives its levels, so that is what every break after the first one costs.
 // Step times are wall-clock times of Physics.Simulate; allocations are the bench thread's bytes.
 using System.Diagnostics;
 using System.Numerics;
@@ -37,6 +39,21 @@ public sealed class PhysicsBenchmark : IBenchmark
         public readonly List<Transform> triggers = new();
         public readonly List<List<Rigidbody>> walls = new();
         public readonly List<TriggerCounter> counters = new();
+        public readonly List<(Rigidbody body, Vector3 position)> homes = new();
+
+        /// <summary>Every brick back in its wall, kinematic and still.</summary>
+        public void Restore()
+        {
+            foreach (var (body, position) in homes)
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = Vector3.Zero;
+                body.isKinematic = true;
+                body.useGravity = false;
+                body.transform.localPosition = position;
+                body.transform.localRotation = Quaternion.Identity;
+            }
+        }
     }
 
     public int Run(string[] args)
@@ -87,9 +104,36 @@ public sealed class PhysicsBenchmark : IBenchmark
             if (i >= 120) idle.Add(ms);
         }
 
-        var blast = new StepStats($"{mode}: first 3 steps");
-        var after = new StepStats($"{mode}: {steps} steps from the blast");
-        var late = new StepStats($"{mode}: last 200 of them");
+        var first = Blast(level, mode, "", steps, ref frame);
+        if (!print) return;
+        Console.WriteLine(idle);
+        first.Print(level);
+
+        // From the second break on, the world's contact storage has grown already.
+        level.Restore();
+        for (int i = 0; i < 120; i++, frame++) Step(level, frame);
+        Blast(level, mode, " again", steps, ref frame).Print(level);
+    }
+
+    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, long Bytes, long LateBytes, int Steps)
+    {
+        public void Print(Level level)
+        {
+            int awake = level.walls.Sum(w => w.Count(rb => !rb.IsSleeping()));
+            Console.WriteLine(First + "   [" + string.Join(", ", First.Values.Select(v => v.ToString("F2"))) + "]");
+            Console.WriteLine(After);
+            Console.WriteLine(Late);
+            Console.WriteLine($"{Mode}: allocated {Bytes / (double)Steps:F1} B/step over all {Steps} steps, {LateBytes / 200.0:F1} B/step over the last 200; " +
+                              $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}");
+        }
+    }
+
+    static BlastRun Blast(Level level, string mode, string suffix, int steps, ref int frame)
+    {
+        string name = mode + suffix;
+        var blast = new StepStats($"{name}: first 3 steps");
+        var after = new StepStats($"{name}: {steps} steps from the blast");
+        var late = new StepStats($"{name}: last 200 of them");
         long bytes = 0, lateBytes = 0;
         for (int i = 0; i < steps; i++, frame++)
         {
@@ -110,14 +154,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 lateBytes += stepBytes;
             }
         }
-        if (!print) return;
-        int awake = level.walls.Sum(w => w.Count(rb => !rb.IsSleeping()));
-        Console.WriteLine(idle);
-        Console.WriteLine(blast + "   [" + string.Join(", ", blast.Values.Select(v => v.ToString("F2"))) + "]");
-        Console.WriteLine(after);
-        Console.WriteLine(late);
-        Console.WriteLine($"{mode}: allocated {bytes / (double)steps:F1} B/step over all {steps} steps, {lateBytes / 200.0:F1} B/step over the last 200; " +
-                          $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}");
+        return new BlastRun(name, blast, after, late, bytes, lateBytes, steps);
     }
 
     static double Step(Level level, int frame)
@@ -183,6 +220,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 rb.isKinematic = true;
                 rb.useGravity = false;
                 bricks.Add(rb);
+                level.homes.Add((rb, go.transform.localPosition));
             }
             level.walls.Add(bricks);
         }
