@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
     new PhysicsBenchmark(),
     new LevelBenchmark(),
     new FrameBenchmark(),
+    new EnemyBenchmark(),
 ];
 
 if (args.Length == 0 || args[0] is "-h" or "--help" or "help")

@@ -24,12 +24,12 @@ public static class HeadlessHost
             InputDevice = botInput,
         });
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         int frames = options.Frames < 0 ? HostOptions.DefaultHeadlessFrames : options.Frames;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !Application.quitRequested; i++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,5 +1,6 @@
 // Command-line options of the executable.
 using System.Globalization;
+using BrawnDash.Game.Bot;
 
 namespace BrawnDash;
 
@@ -20,6 +21,8 @@ public sealed record HostOptions
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>--windowed was given: its size wins over the one remembered from last time.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Hidden { get; init; }
     public string? ProfileDirectory { get; init; }
@@ -28,7 +31,10 @@ public sealed record HostOptions
     public int ScreenshotFrame { get; init; } = -1;
     public bool Bot { get; init; }
     public bool BotUpgrades { get; init; }
+    /// <summary>The bot's taps per second in the arm-wrestling duel; negative for its default.</summary>
+    public float BotTapRate { get; init; } = -1f;
     public bool RenderStats { get; init; }
+    public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage =
@@ -37,7 +43,7 @@ public sealed record HostOptions
 
         Usage: BrawnDash [options]
 
-          --windowed WxH        open a window of W×H pixels (default 540x960; resizable)
+          --windowed WxH        open a window of W×H pixels (default: where and as large as it was last time, else 540x960; resizable)
           --fullscreen          start in borderless fullscreen (F11 toggles it at any time)
           --hidden              open the window without showing it (for captures)
           --seed N              seed of the game's random source (default 1)
@@ -49,12 +55,22 @@ public sealed record HostOptions
           --at FRAME            frame of --screenshot (default 60)
           --bot                 let the bot play
           --bot-upgrades        the bot also buys upgrades when it can afford them (implies --bot)
+          --bot-tap-rate N      the bot taps N times a second in the arm-wrestling duel (default 8; implies --bot)
           --render-stats        print what drawing cost per frame on exit (phases, draw calls, vertices)
+          --verbose             also print the log's info and debug lines (the libraries' own messages)
           --help                show this text
 
-        Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory.
+        Keys: F11 fullscreen, F12 screenshot into the pictures (or data) directory, Escape pause
+        (during a run) or close a popup; Up/Down and Enter (a gamepad's D-pad and A) pick buttons.
         A summary of frame times is printed on exit.
         """;
+
+    /// <summary>How the bot plays with these options.</summary>
+    public BotSettings BotSettings()
+    {
+        var settings = new BotSettings { BuyUpgrades = BotUpgrades };
+        return BotTapRate > 0f ? settings with { DuelTapsPerSecond = BotTapRate } : settings;
+    }
 
     /// <summary>Parses the arguments; returns null with an error message for bad input.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -73,6 +89,11 @@ public sealed record HostOptions
                 case "--bot": o = o with { Bot = true }; break;
                 case "--bot-upgrades": o = o with { Bot = true, BotUpgrades = true }; break;
                 case "--render-stats": o = o with { RenderStats = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
+                case "--bot-tap-rate":
+                    if (!TryFloat(args, ref i, out float rate) || !(rate > 0f) || rate > 60f) return Fail(out error, "--bot-tap-rate needs taps per second, more than 0 and at most 60");
+                    o = o with { Bot = true, BotTapRate = rate };
+                    break;
                 case "--frames":
                     if (!TryInt(args, ref i, out int frames) || frames < 0) return Fail(out error, "--frames needs a whole number of frames");
                     o = o with { Frames = frames };
@@ -83,7 +104,7 @@ public sealed record HostOptions
                     break;
                 case "--windowed":
                     if (!TrySize(args, ref i, out int w, out int h)) return Fail(out error, "--windowed needs a size such as 540x960");
-                    o = o with { Width = w, Height = h, Fullscreen = false };
+                    o = o with { Width = w, Height = h, SizeGiven = true, Fullscreen = false };
                     break;
                 case "--profile":
                     if (!TryText(args, ref i, out var dir)) return Fail(out error, "--profile needs a directory");
@@ -122,6 +143,13 @@ public sealed record HostOptions
         value = 0;
         if (i + 1 >= args.Length) return false;
         return int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    static bool TryFloat(string[] args, ref int i, out float value)
+    {
+        value = 0f;
+        if (i + 1 >= args.Length) return false;
+        return float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
 
     static bool TryText(string[] args, ref int i, out string value)

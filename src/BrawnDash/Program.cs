@@ -12,4 +12,5 @@ if (options.ShowHelp)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+if (options.Verbose) BrawnDash.Engine.Core.Log.EchoLevel = BrawnDash.Engine.Core.LogLevel.Debug;
 return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

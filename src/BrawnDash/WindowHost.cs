@@ -1,12 +1,14 @@
-// Runs the game in a window: checks the display first, opens the window, then per frame polls
-// close and resize, letterboxes the view, runs the engine frame (drawing happens in its render
-// phase) and paces to Time.targetFrameRate with its own stopwatch (FramePacer). F11 toggles fullscreen, F12
-// saves a screenshot; --screenshot FILE --at N saves one at frame N and exits. With --bot the
-// bot's scripted device replaces the mouse, touch and keys, and its summary is printed on exit.
+// Runs the game in a window: checks the display first, opens the window where it was last time,
+// then per frame polls close, focus and resize, letterboxes the view, runs the engine frame
+// (drawing happens in its render phase) and paces to Time.targetFrameRate (FramePacer).
+// F11 toggles fullscreen, F12 saves a screenshot; --screenshot FILE --at N saves one at frame N
+// and exits; the game's quit request ends the loop. With --bot the bot's scripted device replaces
+// the mouse, touch and keys, and its summary is printed on exit.
 using System.Diagnostics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.Rendering.Raylib;
 using BrawnDash.Game;
 using BrawnDash.Game.Bot;
@@ -23,17 +25,23 @@ public static class WindowHost
         int rc = DisplayProbe.CheckOrExplain(Environment.GetEnvironmentVariable("DISPLAY"), Console.Error);
         if (rc != 0) return rc;
 
+        var memory = WindowMemory.Open(options.ProfileDirectory);
+        // A hidden capture window neither takes the remembered place nor changes it.
+        bool remember = !options.Hidden;
+        var restore = !remember || options.SizeGiven || options.Fullscreen ? null : memory.Saved;
         EngineRuntime.StartPreparingUI();
         using var window = RaylibWindow.Open(new RaylibWindow.Settings
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = restore?.Width ?? options.Width,
+            Height = restore?.Height ?? options.Height,
             Hidden = options.Hidden,
             Fullscreen = options.Fullscreen,
+            Restore = restore,
         });
         using var backend = new RaylibRenderBackend(window);
         var botInput = options.Bot ? new ScriptedInputDevice() : null;
-        using var input = botInput == null ? new RaylibInputDevice(() => window.IsOpen) : null;
+        // The window's keys (F11, F12) are read from it even while the bot plays.
+        using var input = new RaylibInputDevice(() => window.IsOpen);
         EngineRuntime.Boot(new EngineOptions
         {
             Seed = options.Seed,
@@ -44,7 +52,7 @@ public static class WindowHost
         });
         Time.targetFrameRate = TargetFrameRate;
         GameApp.Start(options.SettingsFile);
-        var bot = botInput != null ? BotPlayer.Create(botInput, new BotSettings { BuyUpgrades = options.BotUpgrades }) : null;
+        var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         var stats = new FrameStats();
         var renderStats = options.RenderStats ? new RenderStatsLog() : null;
@@ -54,14 +62,15 @@ public static class WindowHost
         double lastStart = -1;
         bool userShot = false;
         int exitCode = 0;
-        while (!window.ShouldClose)
+        while (!window.ShouldClose && !Application.quitRequested)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             double interval = lastStart < 0 ? -1 : start - lastStart;
             lastStart = start;
 
-            if (window.FullscreenKeyPressed) window.ToggleFullscreen();
-            if (window.ScreenshotKeyPressed)
+            if (botInput != null) input.Poll();
+            if (input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            if (input.WasKeyPressed(Key.F12))
             {
                 backend.RequestCapture(HostPaths.NewScreenshotPath());
                 userShot = true;
@@ -69,6 +78,8 @@ public static class WindowHost
             bool scripted = options.ScreenshotFile != null && Time.frameCount + 1 == options.ScreenshotFrame;
             if (scripted) backend.RequestCapture(options.ScreenshotFile);
             window.UpdateViewport();
+            Application.ReportFocus(window.IsFocused);
+            if (remember && !window.IsFullscreen && !window.IsMinimised) memory.Remember(window.Placement);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Frame(interval < 0 ? 1.0 / TargetFrameRate : interval / 1000.0);
@@ -91,6 +102,7 @@ public static class WindowHost
             if (options.Frames >= 0 && Time.frameCount >= options.Frames) break;
             pacer.Wait();
         }
+        if (remember) memory.Save();
         Console.WriteLine(stats.Summary());
         if (renderStats != null) Console.Write(renderStats.Summary());
         if (loadTimings != null) Console.Write(loadTimings.Summary());

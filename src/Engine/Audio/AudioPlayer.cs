@@ -1,7 +1,9 @@
 // The game's low-latency sound player: a fixed set of numbered sources that play clips loaded
 // into handles. A backend does the output (raylib, or silent when there is no device; the silent
-// one still tracks which source plays). Backend failures are logged and skipped. Depends on Core
-// (Log, EngineLoop) and the backends.
+// one still tracks which source plays). A clip made to be rendered gets its handle at once and is
+// rendered on a worker thread, then loaded a few per frame; until then its handle plays nothing.
+// Without a device such a clip is never rendered. Backend failures are logged and skipped.
+// Depends on Core (Log, EngineLoop) and the backends.
 using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Audio;
@@ -20,8 +22,15 @@ public static class AudioPlayer
     /// <summary>Order of the per-frame audio step in the frame-end phase.</summary>
     public const int UpdateOrder = 0;
 
+    /// <summary>Rendered clips handed to the output per frame at most, so loading never makes a frame spike.</summary>
+    public const int LoadsPerFrame = 2;
+
+    /// <summary>Backend id of a handle whose clip is still being rendered, or could not be.</summary>
+    const int Pending = -1, Failed = -2;
+
     static IAudioBackend backend = new SilentAudioBackend();
-    static readonly List<int> backendClips = new();          // handle - 1 → backend clip id
+    static readonly List<int> backendClips = new();          // handle - 1 → backend clip id, Pending or Failed
+    static readonly List<(int handle, AudioClipData clip, Task work)> rendering = new();
     static readonly Dictionary<AudioClipData, int> handles = new(ReferenceEqualityComparer.Instance);
     static AudioPlayerSource[] sources = Array.Empty<AudioPlayerSource>();
     static bool noDeviceWarned;
@@ -66,6 +75,7 @@ public static class AudioPlayer
             ShutdownBackend();
             backendClips.Clear();
             handles.Clear();
+            rendering.Clear();
             backend = new SilentAudioBackend();
             backend.Initialize(sourceCount);
         }
@@ -86,8 +96,24 @@ public static class AudioPlayer
         }
         if (handles.TryGetValue(clip, out int known)) return known;
 
+        if (clip.RendersOnDemand)
+        {
+            // Nothing is rendered that cannot be heard.
+            if (!HasDevice) return InvalidHandle;
+            backendClips.Add(Pending);
+            int pending = backendClips.Count;
+            handles.Add(clip, pending);
+            var output = backend;
+            rendering.Add((pending, clip, Task.Run(() => { clip.Render(); output.Prepare(clip); })));
+            return pending;
+        }
+
         int id;
-        try { id = backend.Load(clip); }
+        try
+        {
+            backend.Prepare(clip);
+            id = backend.Load(clip);
+        }
         catch (Exception e) { Log.Exception(e, "Audio load '" + clip.Name + "'"); id = -1; }
         if (id < 0)
         {
@@ -100,6 +126,12 @@ public static class AudioPlayer
         return handle;
     }
 
+    /// <summary>True when the handle's clip is loaded and can be heard; false while it renders, or when it failed.</summary>
+    public static bool IsReady(int handle) => handle >= 1 && handle <= backendClips.Count && backendClips[handle - 1] >= 0;
+
+    /// <summary>Clips still being rendered or waiting to be loaded.</summary>
+    public static int PendingClips => rendering.Count;
+
     /// <summary>The source with this number (from 0); the same object until the next Initialize.</summary>
     public static AudioPlayerSource GetSource(int number)
     {
@@ -107,8 +139,11 @@ public static class AudioPlayer
         return sources[number];
     }
 
-    /// <summary>Plays a clip on a source, cutting what it played. Volume 0 to 1, pan -1 (left) to 1 (right), offset in seconds.</summary>
-    public static void Play(int handle, int source, float volume = 1f, float pan = 0f, float startOffset = 0f, bool loop = false)
+    /// <summary>
+    /// Plays a clip on a source, cutting what it played. Volume 0 to 1, pan -1 (left) to 1 (right),
+    /// offset in seconds, pitch a playback-rate factor from 0.25 to 4. A clip not rendered yet plays nothing.
+    /// </summary>
+    public static void Play(int handle, int source, float volume = 1f, float pan = 0f, float startOffset = 0f, bool loop = false, float pitch = 1f)
     {
         var s = GetSource(source);
         if (handle == InvalidHandle) return;
@@ -117,16 +152,33 @@ public static class AudioPlayer
             Log.Warning("Audio: no clip with handle " + handle);
             return;
         }
+        int id = backendClips[handle - 1];
+        if (id < 0) return;
         volume = Math.Clamp(volume, 0f, 1f);
         pan = Math.Clamp(pan, -1f, 1f);
         startOffset = Math.Max(0f, startOffset);
-        try { backend.Play(source, backendClips[handle - 1], volume, pan, startOffset, loop); }
+        pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, MinPitch, MaxPitch) : 1f;
+        try { backend.Play(source, id, volume, pan, startOffset, loop, pitch); }
         catch (Exception e) { Log.Exception(e, "Audio play"); return; }
         s.Clip = handle;
         s.Volume = volume;
         s.Pan = pan;
+        s.Pitch = pitch;
         s.Loop = loop;
         s.PlayCount++;
+    }
+
+    /// <summary>Lowest and highest playback-rate factor a play accepts.</summary>
+    public const float MinPitch = 0.25f, MaxPitch = 4f;
+
+    /// <summary>Sets the volume (0 to 1) of what a source plays now, for fades and ducking.</summary>
+    public static void SetVolume(int source, float volume)
+    {
+        var s = GetSource(source);
+        volume = Math.Clamp(volume, 0f, 1f);
+        try { backend.SetVolume(source, volume); }
+        catch (Exception e) { Log.Exception(e, "Audio volume"); return; }
+        s.Volume = volume;
     }
 
     public static void Stop(int source)
@@ -150,6 +202,7 @@ public static class AudioPlayer
         IsInitialized = false;
         backendClips.Clear();
         handles.Clear();
+        rendering.Clear();
         Detach();
         sources = Array.Empty<AudioPlayerSource>();
     }
@@ -173,8 +226,38 @@ public static class AudioPlayer
     static void Update(float dt)
     {
         if (!IsInitialized) return;
+        if (rendering.Count > 0) LoadRendered();
         try { backend.Update(dt); }
         catch (Exception e) { Log.Exception(e, "Audio update"); }
+    }
+
+    /// <summary>Hands up to <see cref="LoadsPerFrame"/> finished renders to the output, oldest first.</summary>
+    static void LoadRendered()
+    {
+        int loads = 0;
+        for (int i = 0; i < rendering.Count && loads < LoadsPerFrame; i++)
+        {
+            var (handle, clip, work) = rendering[i];
+            if (!work.IsCompleted) continue;
+            rendering.RemoveAt(i--);
+            loads++;
+            int id = Failed;
+            if (work.IsFaulted)
+            {
+                Log.Warning("Audio: clip '" + clip.Name + "' could not be rendered: " + work.Exception?.GetBaseException().Message);
+            }
+            else
+            {
+                try { id = backend.Load(clip); }
+                catch (Exception e) { Log.Exception(e, "Audio load '" + clip.Name + "'"); }
+                if (id < 0)
+                {
+                    Log.Warning("Audio: clip '" + clip.Name + "' could not be loaded");
+                    id = Failed;
+                }
+            }
+            backendClips[handle - 1] = id;
+        }
     }
 
     static void ShutdownBackend()

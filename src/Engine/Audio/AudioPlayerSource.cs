@@ -12,8 +12,11 @@ public sealed class AudioPlayerSource
     /// <summary>Handle of the clip last started here, or <see cref="AudioPlayer.InvalidHandle"/>.</summary>
     public int Clip { get; internal set; } = AudioPlayer.InvalidHandle;
 
-    /// <summary>Volume of the last play, 0 to 1.</summary>
+    /// <summary>Volume of the last play or volume change, 0 to 1.</summary>
     public float Volume { get; internal set; }
+
+    /// <summary>Playback-rate factor of the last play.</summary>
+    public float Pitch { get; internal set; } = 1f;
 
     /// <summary>Pan of the last play, -1 (left) to 1 (right).</summary>
     public float Pan { get; internal set; }
@@ -28,9 +31,9 @@ public sealed class AudioPlayerSource
 
     public bool IsPlaying => Attached && AudioPlayer.IsPlaying(Number);
 
-    public void Play(int handle, float volume = 1f, float pan = 0f, float startOffset = 0f, bool loop = false)
+    public void Play(int handle, float volume = 1f, float pan = 0f, float startOffset = 0f, bool loop = false, float pitch = 1f)
     {
-        if (Attached) AudioPlayer.Play(handle, Number, volume, pan, startOffset, loop);
+        if (Attached) AudioPlayer.Play(handle, Number, volume, pan, startOffset, loop, pitch);
     }
 
     public void Stop()

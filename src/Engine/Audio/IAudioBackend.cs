@@ -7,11 +7,24 @@ public interface IAudioBackend
     /// <summary>Opens the output with this many sources; false when there is no device.</summary>
     bool Initialize(int sourceCount);
 
-    /// <summary>Loads a clip; returns the backend's clip id, or -1 when it cannot.</summary>
+    /// <summary>
+    /// Runs once per clip, on a worker thread for a rendered clip, before <see cref="Load"/>: the
+    /// place for conversions too heavy for a frame. Must be safe to call while the output plays.
+    /// </summary>
+    void Prepare(AudioClipData clip);
+
+    /// <summary>Loads a clip (main thread, cheap after Prepare); returns the backend's clip id, or -1 when it cannot.</summary>
     int Load(AudioClipData clip);
 
-    /// <summary>Starts a loaded clip on a source, replacing what it played. Offset in seconds, pan -1 (left) to 1 (right).</summary>
-    void Play(int source, int clip, float volume, float pan, float startOffset, bool loop);
+    /// <summary>
+    /// Starts a loaded clip on a source, replacing what it played. Offset in seconds, pan -1 (left)
+    /// to 1 (right), pitch as a playback-rate factor (2 is an octave up). A streamed clip loops
+    /// without a gap; a streamed clip started on a second source leaves the first one.
+    /// </summary>
+    void Play(int source, int clip, float volume, float pan, float startOffset, bool loop, float pitch);
+
+    /// <summary>Changes the volume of what a source plays now (fades, ducking).</summary>
+    void SetVolume(int source, float volume);
 
     void Stop(int source);
 

@@ -8,11 +8,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         public bool Playing;
         public bool Loop;
+        public int Clip;
         public float Position;
         public float Length;
+        public float Rate;
     }
 
     readonly List<float> clipLengths = new();
+    readonly List<bool> clipStreamed = new();
     SourceState[] sources = Array.Empty<SourceState>();
 
     public bool Initialize(int sourceCount)
@@ -21,23 +24,33 @@ public sealed class SilentAudioBackend : IAudioBackend
         return true;
     }
 
+    public void Prepare(AudioClipData clip) { }
+
     public int Load(AudioClipData clip)
     {
         clipLengths.Add(clip.Duration);
+        clipStreamed.Add(clip.Streamed);
         return clipLengths.Count - 1;
     }
 
-    public void Play(int source, int clip, float volume, float pan, float startOffset, bool loop)
+    public void Play(int source, int clip, float volume, float pan, float startOffset, bool loop, float pitch)
     {
+        if (clipStreamed[clip])
+            for (int i = 0; i < sources.Length; i++)
+                if (sources[i].Playing && sources[i].Clip == clip) sources[i].Playing = false;
         float length = clipLengths[clip];
         sources[source] = new SourceState
         {
             Playing = loop || startOffset < length,
             Loop = loop,
+            Clip = clip,
             Position = loop ? startOffset % length : startOffset,
             Length = length,
+            Rate = pitch > 0f ? pitch : 1f,
         };
     }
+
+    public void SetVolume(int source, float volume) { }
 
     public void Stop(int source) => sources[source].Playing = false;
 
@@ -49,7 +62,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         {
             ref var s = ref sources[i];
             if (!s.Playing) continue;
-            s.Position += dt;
+            s.Position += dt * s.Rate;
             if (s.Position < s.Length) continue;
             if (s.Loop) s.Position %= s.Length;
             else s.Playing = false;
@@ -59,6 +72,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Shutdown()
     {
         clipLengths.Clear();
+        clipStreamed.Clear();
         sources = Array.Empty<SourceState>();
     }
 }

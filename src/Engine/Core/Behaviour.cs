@@ -9,12 +9,14 @@ namespace BrawnDash.Engine.Core;
 public abstract class Behaviour : Component
 {
     bool _enabled = true;
+    int _updateOrder;
 
     internal bool awoken;
     internal bool started;
     internal bool enableCalled;
     internal bool startQueued;
     internal int updateSlot = -1;
+    internal long enableSequence;
     internal int runningRoutines;
 
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
@@ -28,6 +30,22 @@ public abstract class Behaviour : Component
             if (IsDestroyed || !awoken || !gameObject.activeInHierarchy) return;
             if (value) Lifecycle.CallEnable(this);
             else Lifecycle.CallDisable(this);
+        }
+    }
+
+    /// <summary>
+    /// Place in the Update and LateUpdate walks: lower runs first; behaviours of the same order run
+    /// in the order they were enabled. Parts whose order matters set it, so re-enabling one or
+    /// adding another never reorders them.
+    /// </summary>
+    public int updateOrder
+    {
+        get => _updateOrder;
+        set
+        {
+            if (_updateOrder == value) return;
+            _updateOrder = value;
+            if (updateSlot >= 0) Lifecycle.MarkUpdateOrderChanged();
         }
     }
 

@@ -99,6 +99,7 @@ public static class EngineLoop
         Coroutines.Reset();
         Time.Reset();
         Screen.Reset();
+        Application.Reset();
         foreach (var list in hooks) list.Clear();
         resetHandlers.Clear();
         fixedAccumulator = 0;

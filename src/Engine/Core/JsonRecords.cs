@@ -1,6 +1,7 @@
 // Fills plain records from JSON text: public fields and properties by exact member name; a
-// member missing from the text keeps the record's default. Malformed text or a value of the
-// wrong type is reported as a failure, never thrown. Depends on System.Text.Json.
+// member missing from the text keeps the record's default; vectors are {"x", "y"[, "z"]} objects.
+// Malformed text or a value of the wrong type is reported as a failure, never thrown. Depends on
+// System.Text.Json.
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
@@ -14,6 +15,7 @@ public static class JsonRecords
         PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        Converters = { new JsonVector2Converter(), new JsonVector3Converter() },
     };
 
     /// <summary>Reads text into a new record; false with the reason when it cannot be read.</summary>

@@ -2,7 +2,8 @@
 // - Awake and OnEnable run together when a behaviour first finds its object active; inside a
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
 // - Start runs once, at the next Update phase, before that behaviour's first Update.
-// - Update and LateUpdate run in the order behaviours were enabled.
+// - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
+//   is re-sorted only between walks.
 // - Destroy marks at once; OnDisable and OnDestroy run at the end of the frame.
 // Lists changed during a walk are applied after the walk. Exceptions thrown by a callback are
 // logged and never stop the frame.
@@ -16,6 +17,8 @@ internal static class Lifecycle
     static List<Behaviour> keptStart = new();
     static readonly List<Behaviour?> updateList = new();
     static bool updateListHasHoles;
+    static bool updateListUnsorted;
+    static long enableCounter;
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
     static readonly Stack<List<Behaviour>> scratchPool = new();
@@ -80,7 +83,9 @@ internal static class Lifecycle
     {
         if (b.enableCalled) return;
         b.enableCalled = true;
+        b.enableSequence = ++enableCounter;
         b.updateSlot = updateList.Count;
+        if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
         updateList.Add(b);
         if (!b.started && !b.startQueued)
         {
@@ -161,8 +166,18 @@ internal static class Lifecycle
         keptStart.Clear();
     }
 
+    internal static void MarkUpdateOrderChanged() => updateListUnsorted = true;
+
+    static bool LastOrderAbove(int order)
+    {
+        for (int i = updateList.Count - 1; i >= 0; i--)
+            if (updateList[i] is { } last) return last.updateOrder > order;
+        return false;
+    }
+
     public static void RunUpdate()
     {
+        Compact();
         int count = updateList.Count;
         for (int i = 0; i < count; i++)
         {
@@ -183,20 +198,48 @@ internal static class Lifecycle
         Compact();
     }
 
+    /// <summary>Between walks: drops the holes left by disabled behaviours, then restores the order.</summary>
     static void Compact()
     {
-        if (!updateListHasHoles) return;
-        int w = 0;
-        for (int r = 0; r < updateList.Count; r++)
+        if (!updateListHasHoles && !updateListUnsorted) return;
+        if (updateListHasHoles)
         {
-            var b = updateList[r];
-            if (b == null) continue;
-            b.updateSlot = w;
-            updateList[w++] = b;
+            int w = 0;
+            for (int r = 0; r < updateList.Count; r++)
+            {
+                var b = updateList[r];
+                if (b == null) continue;
+                updateList[w++] = b;
+            }
+            updateList.RemoveRange(w, updateList.Count - w);
+            updateListHasHoles = false;
         }
-        updateList.RemoveRange(w, updateList.Count - w);
-        updateListHasHoles = false;
+        if (updateListUnsorted)
+        {
+            SortByOrder();
+            updateListUnsorted = false;
+        }
+        for (int i = 0; i < updateList.Count; i++) updateList[i]!.updateSlot = i;
     }
+
+    /// <summary>A stable insertion sort: the list is nearly sorted, and it allocates nothing.</summary>
+    static void SortByOrder()
+    {
+        for (int i = 1; i < updateList.Count; i++)
+        {
+            var b = updateList[i]!;
+            int j = i - 1;
+            while (j >= 0 && RunsAfter(updateList[j]!, b))
+            {
+                updateList[j + 1] = updateList[j];
+                j--;
+            }
+            updateList[j + 1] = b;
+        }
+    }
+
+    static bool RunsAfter(Behaviour a, Behaviour b) =>
+        a.updateOrder > b.updateOrder || (a.updateOrder == b.updateOrder && a.enableSequence > b.enableSequence);
 
     public static void DestroyObject(GameObject go)
     {
@@ -291,6 +334,7 @@ internal static class Lifecycle
         keptStart.Clear();
         updateList.Clear();
         updateListHasHoles = false;
+        updateListUnsorted = false;
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
     }

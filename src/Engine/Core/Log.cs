@@ -1,8 +1,9 @@
 // Engine log: errors and warnings go to stderr and are kept in memory so tests can assert on the
-// exact messages. Depends on nothing.
+// exact messages; info and debug lines (libraries' own chatter) are kept and echoed only on
+// request. Depends on nothing.
 namespace BrawnDash.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
@@ -24,6 +25,7 @@ public static class Log
 
     public static IReadOnlyCollection<LogEntry> Entries => entries;
 
+    public static void Debug(string message) => Add(LogLevel.Debug, message);
     public static void Info(string message) => Add(LogLevel.Info, message);
     public static void Warning(string message) => Add(LogLevel.Warning, message);
     public static void Error(string message) => Add(LogLevel.Error, message);
@@ -54,19 +56,27 @@ public static class Log
         return n;
     }
 
-    public static void Clear() => entries.Clear();
+    public static void Clear()
+    {
+        lock (entries) entries.Clear();
+    }
 
     static void Add(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        if (entries.Count >= Capacity) entries.Dequeue();
-        entries.Enqueue(entry);
+        // Native libraries may log from their own threads (an audio device's).
+        lock (entries)
+        {
+            if (entries.Count >= Capacity) entries.Dequeue();
+            entries.Enqueue(entry);
+        }
         if (Echo && level >= EchoLevel)
             Console.Error.WriteLine(level switch
             {
                 LogLevel.Error => "[error] ",
                 LogLevel.Warning => "[warn] ",
-                _ => "[info] ",
+                LogLevel.Info => "[info] ",
+                _ => "[debug] ",
             } + message);
         Logged?.Invoke(entry);
     }

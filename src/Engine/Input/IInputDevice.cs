@@ -1,5 +1,6 @@
-// Where input comes from: the window (mouse as one finger, touch, keys) or a script (tests and
-// the bot). Positions are screen pixels, origin bottom-left, y up.
+// Where input comes from: the window (mouse as one finger, touch, keys, a gamepad) or a script
+// (tests and the bot). Positions are screen pixels, origin bottom-left, y up. A gamepad's buttons
+// read as keys (D-pad as the arrows, A as Enter, B and Start as Escape) and its left stick as Stick.
 using System.Numerics;
 
 namespace BrawnDash.Engine.Input;
@@ -22,4 +23,7 @@ public interface IInputDevice
 
     bool IsKeyDown(Key key);
     bool WasKeyPressed(Key key);
+
+    /// <summary>The left stick, each axis −1 to 1 past its dead zone, x right and y up; zero without a gamepad.</summary>
+    Vector2 Stick => Vector2.Zero;
 }

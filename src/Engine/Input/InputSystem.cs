@@ -29,6 +29,7 @@ public static class InputSystem
     public static PointerSample GetPointer(int index) => Device.GetPointer(index);
     public static bool IsKeyDown(Key key) => Device.IsKeyDown(key);
     public static bool WasKeyPressed(Key key) => Device.WasKeyPressed(key);
+    public static System.Numerics.Vector2 Stick => Device.Stick;
 
     /// <summary>Marks a pointer as the UI's until it ends.</summary>
     public static void Claim(int pointerId) => claimed.Add(pointerId);

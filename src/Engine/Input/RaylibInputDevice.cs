@@ -1,5 +1,6 @@
 // Window input through raylib: the left mouse button is finger 0, touch points (where the
-// platform reports them) are fingers TouchIdBase + their id, and the game's keys. Positions are
+// platform reports them) are fingers TouchIdBase + their id, the game's keys, and the first
+// gamepad (its buttons as keys and its left stick, see GamepadMapping). Positions are
 // converted to screen coordinates. raylib is never called until the host says a window exists.
 // On X11 the button's edges come from raw X events, since raylib's once-a-frame state loses a
 // press and release that arrive together. Depends on raylib (and X11RawButtons).
@@ -20,12 +21,19 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     /// <summary>Touch points followed at once; further ones are ignored.</summary>
     public const int MaxTouchPoints = 10;
 
+    /// <summary>The gamepad read (the first one connected).</summary>
+    const int Gamepad = 0;
+
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
     readonly Func<bool> windowReady;
     readonly PointerLatch latch = new();
-    readonly bool[] keyDown = new bool[KeyMap.Length];
-    readonly bool[] keyPressed = new bool[KeyMap.Length];
+    readonly KeyLatch keys = new(KeyMap.Length);
+    readonly bool[] queued = new bool[KeyMap.Length];
+    readonly bool[] padDown = new bool[KeyMap.Length];
+    readonly bool[] padPressed = new bool[KeyMap.Length];
+    Vector2 stick;
+    bool stickUp, stickDown;
     readonly int[] touchIds = new int[MaxTouchPoints];
     readonly int[] seenIds = new int[MaxTouchPoints];
     readonly RawButtonMerge merge = new();
@@ -48,10 +56,9 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public void Poll()
     {
-        Array.Clear(keyPressed);
         if (!windowReady())
         {
-            if (wasReady) { latch.Clear(); Array.Clear(keyDown); touchCount = 0; }
+            if (wasReady) { latch.Clear(); keys.Clear(); touchCount = 0; stick = Vector2.Zero; }
             wasReady = false;
             return;
         }
@@ -65,9 +72,11 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public PointerSample GetPointer(int index) => latch.Get(index);
 
-    public bool IsKeyDown(Key key) => keyDown[(int)key];
+    public bool IsKeyDown(Key key) => keys.IsDown((int)key);
 
-    public bool WasKeyPressed(Key key) => keyPressed[(int)key];
+    public bool WasKeyPressed(Key key) => keys.WasPressed((int)key);
+
+    public Vector2 Stick => stick;
 
     void PollPointers()
     {
@@ -134,19 +143,47 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     void PollKeys()
     {
-        for (int k = 1; k < KeyMap.Length; k++)
-        {
-            keyDown[k] = Raylib.IsKeyDown(KeyMap[k]);
-            keyPressed[k] = Raylib.IsKeyPressed(KeyMap[k]);
-        }
         // The pressed-key queue keeps presses that were released again inside the frame.
+        Array.Clear(queued);
         for (int guard = 0; guard < 32; guard++)
         {
             int code = Raylib.GetKeyPressed();
             if (code == 0) break;
             for (int k = 1; k < KeyMap.Length; k++)
-                if ((int)KeyMap[k] == code) keyPressed[k] = true;
+                if ((int)KeyMap[k] == code) queued[k] = true;
         }
+        PollGamepad();
+        for (int k = 1; k < KeyMap.Length; k++)
+            keys.Feed(k, Raylib.IsKeyDown(KeyMap[k]) || padDown[k], queued[k] || padPressed[k] || Raylib.IsKeyPressed(KeyMap[k]));
+    }
+
+    void PollGamepad()
+    {
+        Array.Clear(padDown);
+        Array.Clear(padPressed);
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            stick = Vector2.Zero;
+            stickUp = stickDown = false;
+            return;
+        }
+        foreach (var (button, key) in GamepadMapping.Buttons)
+        {
+            if (Raylib.IsGamepadButtonDown(Gamepad, button)) padDown[(int)key] = true;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) padPressed[(int)key] = true;
+        }
+        // raylib's stick y points down; ours points up like the screen.
+        stick = new Vector2(GamepadMapping.ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)),
+                            -GamepadMapping.ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
+        StickAsKey(GamepadMapping.IsHeld(stick.Y, stickUp), ref stickUp, Key.Up);
+        StickAsKey(GamepadMapping.IsHeld(-stick.Y, stickDown), ref stickDown, Key.Down);
+    }
+
+    void StickAsKey(bool held, ref bool wasHeld, Key key)
+    {
+        if (held) padDown[(int)key] = true;
+        if (held && !wasHeld) padPressed[(int)key] = true;
+        wasHeld = held;
     }
 
     static KeyboardKey[] BuildKeyMap()

@@ -10,7 +10,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     /// <summary>Frames a <see cref="Tap"/> holds the finger down, by default.</summary>
     public const int DefaultTapHoldFrames = 3;
 
-    enum ActionKind { Down, Move, Up, KeyDown, KeyUp }
+    enum ActionKind { Down, Move, Up, KeyDown, KeyUp, Stick }
 
     readonly struct ScheduledAction(ActionKind kind, int at, int id, Vector2 position, Key key)
     {
@@ -25,8 +25,8 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     readonly PointerLatch latch = new();
     readonly List<ScheduledAction> script = new();
-    readonly bool[] keyDown = new bool[KeyCount];
-    readonly bool[] keyPressed = new bool[KeyCount];
+    readonly KeyLatch keys = new(KeyCount);
+    readonly bool[] pressedSincePoll = new bool[KeyCount];
     readonly bool[] keyFed = new bool[KeyCount];
 
     /// <summary>Polls done so far; actions scheduled "now" apply in the next poll.</summary>
@@ -67,6 +67,9 @@ public sealed class ScriptedInputDevice : IInputDevice
         return frames + 2;
     }
 
+    /// <summary>Holds the gamepad's left stick at value (x right, y up, each −1 to 1) until set again.</summary>
+    public void SetStick(Vector2 value, int afterFrames = 0) => Schedule(ActionKind.Stick, afterFrames, 0, Vector2.Clamp(value, -Vector2.One, Vector2.One));
+
     public void HoldKey(Key key, int afterFrames = 0) => Schedule(ActionKind.KeyDown, afterFrames, 0, default, key);
 
     public void ReleaseKey(Key key, int afterFrames = 0) => Schedule(ActionKind.KeyUp, afterFrames, 0, default, key);
@@ -84,7 +87,7 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void Poll()
     {
-        Array.Clear(keyPressed);
+        Array.Clear(pressedSincePoll);
         int write = 0;
         for (int read = 0; read < script.Count; read++)
         {
@@ -93,7 +96,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             else script[write++] = a;
         }
         script.RemoveRange(write, script.Count - write);
-        for (int k = 0; k < KeyCount; k++) keyDown[k] = keyFed[k];
+        for (int k = 0; k < KeyCount; k++) keys.Feed(k, keyFed[k], pressedSincePoll[k]);
         latch.Latch();
         FramesPolled++;
     }
@@ -102,9 +105,11 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public PointerSample GetPointer(int index) => latch.Get(index);
 
-    public bool IsKeyDown(Key key) => keyDown[(int)key];
+    public bool IsKeyDown(Key key) => keys.IsDown((int)key);
 
-    public bool WasKeyPressed(Key key) => keyPressed[(int)key];
+    public bool WasKeyPressed(Key key) => keys.WasPressed((int)key);
+
+    public Vector2 Stick { get; private set; }
 
     void Schedule(ActionKind kind, int afterFrames, int id, Vector2 position, Key key = Key.None)
     {
@@ -121,10 +126,11 @@ public sealed class ScriptedInputDevice : IInputDevice
             case ActionKind.Move: latch.MoveTo(a.Id, a.Position); break;
             case ActionKind.Up: latch.Release(a.Id); break;
             case ActionKind.KeyDown:
-                if (!keyFed[(int)a.Key]) keyPressed[(int)a.Key] = true;
+                if (!keyFed[(int)a.Key]) pressedSincePoll[(int)a.Key] = true;
                 keyFed[(int)a.Key] = true;
                 break;
             case ActionKind.KeyUp: keyFed[(int)a.Key] = false; break;
+            case ActionKind.Stick: Stick = a.Position; break;
         }
     }
 }

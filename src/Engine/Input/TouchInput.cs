@@ -1,6 +1,8 @@
 // The designer-placed touch-input component: finger-down events, the fingers on the screen and
 // one drag step per frame in which a finger moves, from the pointers the UI has not claimed.
-// Left/A and Right/D steer as a keyboard alternative. Depends on InputSystem, Screen and Time.
+// Left/A and Right/D (and a gamepad's D-pad) steer as a keyboard alternative, and a gamepad's left
+// stick steers in proportion to how far it leans; designer-chosen tap keys press a finger at the
+// view's centre. Depends on InputSystem, Screen and Time.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -17,11 +19,14 @@ public sealed class TouchInput : Behaviour
     /// <summary>Factor applied to every pointer drag step (no unit).</summary>
     public float dragScale = 1f;
 
-    /// <summary>Whether Left/A and Right/D steer.</summary>
+    /// <summary>Whether Left/A and Right/D and the gamepad steer.</summary>
     public bool useKeyboard = true;
 
-    /// <summary>Keyboard steering speed, in drag units (after measure and scale) per second.</summary>
+    /// <summary>Keyboard steering speed (and the stick's at full lean), in drag units (after measure and scale) per second.</summary>
     public float keyboardDragPerSecond = 1080f;
+
+    /// <summary>Keys whose press counts as a finger going down at the view's centre (none by default).</summary>
+    public Key[] tapKeys = Array.Empty<Key>();
 
     /// <summary>Target that receives every drag step besides the <see cref="OnDrag"/> listeners.</summary>
     public IDragListener? dragTarget;
@@ -37,7 +42,7 @@ public sealed class TouchInput : Behaviour
     /// <summary>The first enabled touch input in the scene, for code that has no designer link to it.</summary>
     public static TouchInput? Active => active != null && active.IsAlive && active.isActiveAndEnabled ? active : null;
 
-    /// <summary>Fingers that went down since this component was created.</summary>
+    /// <summary>Fingers that went down since this component was created (tap keys included).</summary>
     public int FingerDownCount { get; private set; }
 
     /// <summary>The step delivered in the latest frame that had one.</summary>
@@ -61,8 +66,8 @@ public sealed class TouchInput : Behaviour
         }
     }
 
-    /// <summary>True while a steering key is held (and the keyboard is on).</summary>
-    public bool IsKeyboardSteering => useKeyboard && KeyboardDirection() != 0;
+    /// <summary>True while a steering key is held or the stick leans sideways (and the keyboard is on).</summary>
+    public bool IsKeyboardSteering => useKeyboard && KeyboardDirection() != 0f;
 
     /// <summary>A finger is on the screen or a steering key is held.</summary>
     public bool IsTouching => FingersOnScreen > 0 || IsKeyboardSteering;
@@ -97,10 +102,17 @@ public sealed class TouchInput : Behaviour
             primaryFound = true;
         }
 
+        for (int k = 0; k < tapKeys.Length; k++)
+        {
+            if (!InputSystem.WasKeyPressed(tapKeys[k])) continue;
+            FingerDownCount++;
+            OnFingerDown?.Invoke(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
+        }
+
         if (useKeyboard)
         {
-            int dir = KeyboardDirection();
-            if (dir != 0) step.X += dir * keyboardDragPerSecond * Time.deltaTime;
+            float dir = KeyboardDirection();
+            if (dir != 0f) step.X += dir * keyboardDragPerSecond * Time.deltaTime;
         }
 
         if (step == Vector2.Zero) return;
@@ -116,11 +128,12 @@ public sealed class TouchInput : Behaviour
         _ => delta * dragScale,
     };
 
-    static int KeyboardDirection()
+    /// <summary>−1 to 1: the keys give a full lean, the stick its own (the keys win when both are used).</summary>
+    static float KeyboardDirection()
     {
         int dir = 0;
         if (InputSystem.IsKeyDown(Key.Left) || InputSystem.IsKeyDown(Key.A)) dir--;
         if (InputSystem.IsKeyDown(Key.Right) || InputSystem.IsKeyDown(Key.D)) dir++;
-        return dir;
+        return dir != 0 ? dir : InputSystem.Stick.X;
     }
 }

@@ -41,6 +41,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
     [DllImport(LibX11)] static extern int XGetEventData(IntPtr display, byte* cookie);
     [DllImport(LibX11)] static extern void XFreeEventData(IntPtr display, byte* cookie);
     [DllImport(LibX11)] static extern int XFlush(IntPtr display);
+    [DllImport(LibX11)] static extern int XSync(IntPtr display, int discard);
     [DllImport(LibXi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(LibXi)] static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
 
@@ -121,6 +122,9 @@ internal sealed unsafe class X11RawButtons : IDisposable
             else if (type == XI_RawButtonRelease) edges[Count++] = false;
         }
     }
+
+    /// <summary>A round trip to the server: every event it sent before this call is then waiting to be read.</summary>
+    internal void Sync() => XSync(display, 0);
 
     public void Dispose()
     {

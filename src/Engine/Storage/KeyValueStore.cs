@@ -1,8 +1,11 @@
 // A persistent key-value store of integers (and strings) in one JSON file. Writes are atomic:
 // the new contents go to a temporary file in the same folder, are flushed to disk and then
 // renamed over the old file, so a crash leaves either the old save or the new one. A file that
-// cannot be read is moved aside and the store starts empty. Failures are logged, never thrown.
-// Depends on System.Text.Json and Core.Log.
+// cannot be read is moved aside and the store starts empty; a file with some values that cannot
+// be read is copied aside before anything overwrites it, and its readable values are used. Whole
+// numbers written as texts ("1234") or with a fraction of zero (1234.0) read as whole numbers.
+// Failures are logged, never thrown. Depends on System.Text.Json and Core.Log.
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using BrawnDash.Engine.Core;
@@ -39,10 +42,15 @@ public sealed class KeyValueStore
     /// <summary>True when something changed since the last write attempt (the end-of-frame save).</summary>
     internal bool ChangedSinceLastAttempt => version != attemptedVersion;
 
+    /// <summary>The whole number under key; a text that holds a whole number counts as one.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return ints.TryGetValue(key, out int v) ? v : defaultValue;
+        lock (gate)
+        {
+            if (ints.TryGetValue(key, out int v)) return v;
+            return strings.TryGetValue(key, out var text) && TryParseWhole(text, out v) ? v : defaultValue;
+        }
     }
 
     public void SetInt(string key, int value)
@@ -186,11 +194,11 @@ public sealed class KeyValueStore
                 SetAside("its top level is " + root.ValueKind + ", not an object");
                 return;
             }
-            int skipped = 0;
+            List<string>? unreadable = null;
             foreach (var entry in root.EnumerateObject())
             {
                 var v = entry.Value;
-                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i))
+                if (v.ValueKind == JsonValueKind.Number && TryReadWhole(v, out int i))
                 {
                     strings.Remove(entry.Name);
                     ints[entry.Name] = i;
@@ -200,10 +208,9 @@ public sealed class KeyValueStore
                     ints.Remove(entry.Name);
                     strings[entry.Name] = v.GetString()!;
                 }
-                else skipped++;
+                else (unreadable ??= new List<string>()).Add(entry.Name);
             }
-            if (skipped > 0)
-                Log.Warning("Save file " + FilePath + ": skipped " + skipped + " value(s) that are neither whole numbers nor texts.");
+            if (unreadable != null) CopyAside(unreadable);
         }
         catch (JsonException e)
         {
@@ -216,13 +223,7 @@ public sealed class KeyValueStore
     /// <summary>Moves an unreadable file out of the way (kept for inspection) and logs it once.</summary>
     void SetAside(string reason)
     {
-        string dir = Path.GetDirectoryName(FilePath)!;
-        string stem = Path.GetFileNameWithoutExtension(FilePath);
-        string ext = Path.GetExtension(FilePath);
-        // Wall-clock time only names the file; game logic never sees it.
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = Path.Combine(dir, stem + ".corrupt-" + stamp + ext);
-        for (int n = 2; File.Exists(aside); n++) aside = Path.Combine(dir, stem + ".corrupt-" + stamp + "-" + n + ext);
+        string aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);
@@ -232,6 +233,57 @@ public sealed class KeyValueStore
         {
             Log.Warning("Save file " + FilePath + " was unreadable (" + reason + ") and could not be moved aside (" + e.Message + "); started from defaults.");
         }
+    }
+
+    /// <summary>Keeps a copy of a file whose listed values cannot be read, since the next save drops them.</summary>
+    void CopyAside(List<string> unreadable)
+    {
+        string keys = string.Join(", ", unreadable);
+        string aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            version++;   // rewrite the file without them, so the next start does not copy it again
+            Log.Warning("Save file " + FilePath + ": could not read " + keys + " (neither whole numbers nor texts); kept a copy of the file as " + aside + " and use the other values.");
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Save file " + FilePath + ": could not read " + keys + " (neither whole numbers nor texts) and could not copy the file aside (" + e.Message + "); use the other values.");
+        }
+    }
+
+    /// <summary>A free name beside the save: save.corrupt-yyyyMMdd-HHmmss[-n].json.</summary>
+    string AsidePath()
+    {
+        string dir = Path.GetDirectoryName(FilePath)!;
+        string stem = Path.GetFileNameWithoutExtension(FilePath);
+        string ext = Path.GetExtension(FilePath);
+        // Wall-clock time only names the file; game logic never sees it.
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = Path.Combine(dir, stem + ".corrupt-" + stamp + ext);
+        for (int n = 2; File.Exists(aside); n++) aside = Path.Combine(dir, stem + ".corrupt-" + stamp + "-" + n + ext);
+        return aside;
+    }
+
+    /// <summary>A JSON number that is a whole number in range (1234, 1234.0, 1.234e3).</summary>
+    static bool TryReadWhole(JsonElement number, out int value)
+    {
+        if (number.TryGetInt32(out value)) return true;
+        return number.TryGetDouble(out double d) && TryWhole(d, out value);
+    }
+
+    /// <summary>A text that holds a whole number in range ("1234", " -7 ", "12.0").</summary>
+    static bool TryParseWhole(string text, out int value)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && TryWhole(d, out value);
+    }
+
+    static bool TryWhole(double d, out int value)
+    {
+        bool whole = d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue;
+        value = whole ? (int)d : 0;
+        return whole;
     }
 
     static void TryDelete(string path)

@@ -1,5 +1,5 @@
 // The pictures of the UI atlas, painted from distance functions: white shapes meant to be tinted
-// (panels, buttons, bars, circle, arrow, check, cog) and coloured icons (coin, gem, lock, video,
+// (panels, buttons, bars, circle, arrow, check, cog, focus ring) and coloured icons (coin, gem, lock, video,
 // toggles, rush icons, star, close, hand). Sizes are pixels; one pixel is one canvas unit at
 // native size. Cell coordinates are y down.
 using System.Numerics;
@@ -43,10 +43,18 @@ internal static class UIAtlasArt
         new("UiCheck", 128, 128, Vector4.Zero, Check),
         new("UiClose", 128, 128, Vector4.Zero, Close),
         new("UiSettings", 128, 128, Vector4.Zero, Cog),
+        new("UiFocusRing", 128, 128, new Vector4(52f), FocusRing),
     };
 
     static void Panel(AtlasPainter p) =>
         p.Fill(q => Sdf.RoundedBox(q, p.Center, new Vector2(63f), 44f), Color.White);
+
+    /// <summary>A rounded outline with a soft glow inside, sliced to frame a button of any size.</summary>
+    static void FocusRing(AtlasPainter p)
+    {
+        p.Stroke(q => Sdf.RoundedBox(q, p.Center, new Vector2(52f), 40f), 14f, new Color(1f, 1f, 1f, 0.3f));
+        p.Stroke(q => Sdf.RoundedBox(q, p.Center, new Vector2(57f), 45f), 9f, Color.White);
+    }
 
     static void PillButton(AtlasPainter p)
     {

@@ -1,5 +1,5 @@
-// Installs the UI into the frame: the input dispatcher after the input poll, world-text and
-// outlined-label textures before drawing, the canvas as the first screen drawer and the 3-D labels as a world drawer;
+// Installs the UI into the frame: the input dispatcher and the key focus after the input poll,
+// world-text and outlined-label textures before drawing, the canvas as the first screen drawer and the 3-D labels as a world drawer;
 // loads fonts and the atlas texture once the graphics device is ready. Depends on Core,
 // Rendering (RenderPipeline) and the raylib backend in UI/Raylib.
 using BrawnDash.Engine.Core;
@@ -16,12 +16,14 @@ internal static class UISystem
     internal static IUIBackend? backend;
 
     static readonly Action<float> inputStep = _ => InputDispatcher.current.Step();
+    static readonly Action<float> focusStep = _ => UIFocus.Step();
     static readonly Action<float> prepareStep = _ => Prepare();
     static readonly Func<bool> warmUpStep = () => backend?.WarmUpStep() ?? false;
 
     internal static void Install()
     {
         EngineLoop.AddHook(FramePhase.Input, inputStep, InputDispatcher.InputPhaseOrder);
+        EngineLoop.AddHook(FramePhase.Input, focusStep, UIFocus.InputPhaseOrder);
         EngineLoop.AddHook(FramePhase.Render, prepareStep, PrepareOrder);
         EngineLoop.OnReset(Reset);
         RenderPipeline.RemoveScreenDrawer(UIRenderer.Instance);
@@ -72,6 +74,7 @@ internal static class UISystem
         WorldText.ResetAll();
         UIWalker.Reset();
         InputDispatcher.Reset();
+        UIFocus.Reset();
         if (!RenderPipeline.HasDevice) Shutdown();
     }
 }

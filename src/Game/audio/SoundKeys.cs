@@ -19,6 +19,7 @@ public static class SoundKeys
     public const string DeathWallZap = "DeathWallZap";
     public const string SawHit = "SawHit";
     public const string BoxCrunch = "BoxCrunch";
+    public const string BlockHit = "BlockHit";
 
     public const string ThugPunch = "ThugPunch";
     public const string ThugFlying = "ThugFlying";

@@ -15,6 +15,10 @@ public enum BotPhase
     Running,
     /// <summary>Past the finish line, or down: hands off until a result screen.</summary>
     RunOver,
+    /// <summary>The arm-wrestling duel's screen: tap, tap, tap.</summary>
+    Duel,
+    /// <summary>The duel was lost: revive through the advert, or restart.</summary>
+    DuelLost,
     Congratulation,
     Failure,
 }

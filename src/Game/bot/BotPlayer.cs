@@ -14,12 +14,12 @@ namespace BrawnDash.Game.Bot;
 /// <summary>
 /// The autoplay: plays through a scripted input device exactly as a player would, from what the
 /// scene shows. On the main screen it drags to start the run (and may buy an upgrade first); during
-/// the run it looks along the track, scores the lanes and steers there with a finger; on the
-/// result screens, adverts and the rate prompt it taps the buttons. It decides in LateUpdate, once
+/// the run it looks along the track, scores the lanes and steers there with a finger; in the
+/// arm-wrestling duel it taps; on the result screens, adverts and the rate prompt it taps the buttons. It decides in LateUpdate, once
 /// the frame's input, movement and UI tweens are done, so what it schedules applies next frame.
 /// Lives for the whole run of the game (not destroyed on scene loads).
 /// </summary>
-public sealed class BotPlayer : Behaviour
+public sealed partial class BotPlayer : Behaviour
 {
     public const string ClaimButton = "ClaimButton";
     public const string RestartButton = "RestartButton";
@@ -96,6 +96,7 @@ public sealed class BotPlayer : Behaviour
         bot.device = device;
         bot.finger = new FingerSteering(device);
         bot.Settings = settings ?? new BotSettings();
+        bot.tapper = new DuelTapper(device, Engine.Core.Random.Seed);
         if (InputSystem.Device != device) Log.Warning("The bot's input device is not the one the game reads; the bot cannot play.");
         return bot;
     }
@@ -127,10 +128,18 @@ public sealed class BotPlayer : Behaviour
             case BotPhase.Running: Run(); break;
             case BotPhase.Congratulation: Congratulation(); break;
             case BotPhase.Failure: Failure(); break;
+            case BotPhase.Duel: Duel(dt); break;
+            case BotPhase.DuelLost: DuelLost(); break;
         }
     }
 
-    protected override void OnDisable() => finger?.Lift();
+    protected override void OnEnable() => WatchDuels(true);
+
+    protected override void OnDisable()
+    {
+        finger?.Lift();
+        WatchDuels(false);
+    }
 
     // --- what the screen shows ---------------------------------------------------------------------
 
@@ -145,6 +154,8 @@ public sealed class BotPlayer : Behaviour
         {
             case ScreenId.Congrat: return BotPhase.Congratulation;
             case ScreenId.Failed: return BotPhase.Failure;
+            case ScreenId.Armwrestling: return BotPhase.Duel;
+            case ScreenId.ArmwrestlingRevive: return BotPhase.DuelLost;
             case ScreenId.Main:
                 var c = PlayerController.Instance.Character;
                 if (c == null) return BotPhase.Waiting;
@@ -174,6 +185,8 @@ public sealed class BotPlayer : Behaviour
         if (previous == BotPhase.Advert && tappedOverlay) Stats.AdvertsClosed++;
         if (previous == BotPhase.RatePrompt && tappedOverlay) Stats.RatePromptsAnswered++;
         if (previous == BotPhase.Failure && lastTap == RestartButton) Stats.Restarts++;
+        if (previous == BotPhase.DuelLost && lastTap == ReviveRestartButton) Stats.Restarts++;
+        if (next == BotPhase.Duel) tapper!.Reset(Settings.DuelTapsPerSecond);
         tappedOverlay = false;
         if (next == BotPhase.PreRun) upgradesThisVisit = 0;
         if (next == BotPhase.Running) targetLane = -1;
@@ -208,6 +221,7 @@ public sealed class BotPlayer : Behaviour
         watchedLevel = level;
         scout.Clear();
         targetLane = -1;
+        revivesThisLevel = 0;
     }
 
     void WatchUpgrade()
@@ -322,6 +336,10 @@ public sealed class BotPlayer : Behaviour
             WallThreshold = ObstacleManager.HasInstance ? MathF.Abs(ObstacleManager.Instance.AddPowerData.hitWallPower) : 0f,
         };
         scout.Scan(generator.Pieces, path, follower.Distance, situation.HalfWidth, LookAhead, items);
+        Stats.ThugsSmashed = scout.ThugsDown;
+        Stats.CrabsSmashed = scout.CrabsDown;
+        Stats.RightPicks = scout.RightPicks;
+        Stats.WrongPicks = scout.WrongPicks;
         int lane = planner.Choose(situation, items, targetLane, hold: laneSeconds < LaneCommitSeconds);
         if (lane != targetLane) laneSeconds = 0f;
         targetLane = lane;

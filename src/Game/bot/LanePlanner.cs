@@ -5,8 +5,10 @@ namespace BrawnDash.Game.Bot;
 /// to now and up to two later moves, each once an item is passed (so a slalom of pickups, or a
 /// wait beside a block before crossing, is one plan); a lane's score is that of its best plan. A plan runs through the
 /// items in order of distance with the power the character would have by then: gems and pickups
-/// score, a wall scores when the power (or rage) breaks it and ends the plan with a failure
-/// otherwise, blocks cost a little. The sideways moves take time, so items close ahead are judged
+/// score, a wall or a thug scores when the power (or rage) breaks it and ends the plan with a
+/// failure otherwise, blocks cost a little, a crab thug is met where its walk will have taken it,
+/// and a gate or door wall passes only when the plan went through its right tool's bubble before
+/// any other of its bubbles. The sideways moves take time, so items close ahead are judged
 /// where the character will be on its way. Pure arithmetic: no scene access, no allocation.
 /// </summary>
 public sealed class LanePlanner
@@ -27,6 +29,9 @@ public sealed class LanePlanner
     public const float PowerNeed = 0.6f;
     /// <summary>Score of a wall the character breaks (rage and praise).</summary>
     public const float WallValue = 1.5f;
+    /// <summary>Score of picking a puzzle's right tool, and the cost of picking a wrong one (the puzzle ahead then fails the plan too).</summary>
+    public const float ToolValue = 2f;
+    public const float WrongToolCost = 4f;
     /// <summary>Cost of a block or saw, of a heap of boxes, and of an unknown obstacle.</summary>
     public const float BlockCost = 3f;
     public const float BoxesCost = 1f;
@@ -134,6 +139,8 @@ public sealed class LanePlanner
         float total = -TravelCost * way.Travel;
         float power = s.Power;
         float reserve = ReserveWalls * s.WallThreshold;
+        // Group bits of the puzzles whose bubbles this plan went through, and of those it picked right.
+        int picked = 0, pickedRight = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -142,12 +149,13 @@ public sealed class LanePlanner
             // body's centre is level with it (a round body touching its face with the front alone
             // may slip past); something to avoid counts from the front's touch to the back's leaving.
             float r = s.HalfWidth;
-            bool good = item.Kind is TrackItemKind.Gem or TrackItemKind.Power;
+            bool good = item.Kind is TrackItemKind.Gem or TrackItemKind.Power or TrackItemKind.ToolRight;
             float from = good ? item.AlongMin + r : item.AlongMin;
             float to = good ? item.AlongMax + r : item.AlongMax + 2f * r;
             float margin = good ? CollectMargin : AvoidMargin;
-            if (!item.Overlaps(way.At(from), r, margin) && !item.Overlaps(way.At((from + to) * 0.5f), r, margin) &&
-                !item.Overlaps(way.At(to), r, margin))
+            float mid = (from + to) * 0.5f;
+            if (!item.OverlapsAfter(from / speed, way.At(from), r, margin) && !item.OverlapsAfter(mid / speed, way.At(mid), r, margin) &&
+                !item.OverlapsAfter(to / speed, way.At(to), r, margin))
                 continue;
             float at = MathF.Max(item.AlongMin, 0f);
 
@@ -163,6 +171,8 @@ public sealed class LanePlanner
                     break;
                 case TrackItemKind.Wall:
                 case TrackItemKind.DeathWall:
+                case TrackItemKind.Thug:
+                case TrackItemKind.Crab:
                     if (!rage && power < item.Threshold) return total - FailCost;
                     total += WallValue * weight;
                     if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);
@@ -176,6 +186,21 @@ public sealed class LanePlanner
                     if (!rage) Change(ref power, item.Power, s.PowerMax, reserve);
                     break;
                 case TrackItemKind.FinishWall:
+                    break;
+                case TrackItemKind.ToolRight:
+                    if ((picked & item.Group) != 0) break;
+                    picked |= item.Group;
+                    pickedRight |= item.Group;
+                    total += ToolValue * weight + Change(ref power, item.Power, s.PowerMax, reserve);
+                    break;
+                case TrackItemKind.ToolWrong:
+                    if ((picked & item.Group) != 0) break;
+                    picked |= item.Group;
+                    total -= WrongToolCost * weight;
+                    break;
+                case TrackItemKind.Puzzle:
+                    // Rage does not help here: without its right tool a puzzle kills.
+                    if ((pickedRight & item.Group) == 0) return total - FailCost;
                     break;
                 default:
                     total -= OtherCost * weight;

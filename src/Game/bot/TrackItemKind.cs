@@ -17,4 +17,14 @@ public enum TrackItemKind
     FinishWall,
     /// <summary>Any other obstacle or enemy: best kept away from.</summary>
     Other,
+    /// <summary>A running thug: smashed with enough power (or in rage), else the run fails.</summary>
+    Thug,
+    /// <summary>A crab thug: like a thug, but shuffling across the road (see the item's drift).</summary>
+    Crab,
+    /// <summary>A tool bubble whose tool passes its puzzle (the item's group): the pick pays power and opens the way.</summary>
+    ToolRight,
+    /// <summary>A tool bubble of a decoy: picked first, it dooms its puzzle.</summary>
+    ToolWrong,
+    /// <summary>A brick wall or door wall: it fails the run unless its right tool was picked first (in rage too).</summary>
+    Puzzle,
 }

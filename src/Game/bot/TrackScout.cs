@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
 
@@ -21,6 +22,8 @@ public sealed class TrackScout
     const float FallbackHalfWidth = 1f;
     /// <summary>Pieces and spots made up front: a few pieces of well-filled road are in view at once.</summary>
     const int PooledViews = 6, PooledSpots = 160;
+    /// <summary>Puzzles told apart in one scan (one group bit each).</summary>
+    const int PuzzleGroups = 30;
 
     enum SpotKind { Obstacle, Gem, Power }
 
@@ -29,6 +32,9 @@ public sealed class TrackScout
         public SpotKind Kind;
         public Component? Placer;
         public Component? Built;
+        /// <summary>The enemy built here has been seen knocked down (counted once).</summary>
+        public bool Down;
+        public PuzzleState Puzzle;
         public readonly List<Collider> Triggers = new(2);
     }
 
@@ -47,6 +53,7 @@ public sealed class TrackScout
     readonly List<LootPowerPlacer> powerPlacers = new(8);
     readonly List<Collider> colliders = new(16);
     readonly List<TriggerListenerObstacle> listeners = new(8);
+    readonly List<TrackItem> bubbles = new(8);
     int stamp;
 
     public TrackScout()
@@ -55,8 +62,16 @@ public sealed class TrackScout
         for (int i = 0; i < PooledSpots; i++) freeSpots.Push(new Spot());
     }
 
+    /// <summary>Thugs and crab thugs seen knocked down, smashed or bowled over, since the scout was made.</summary>
+    public int ThugsDown { get; private set; }
+    public int CrabsDown { get; private set; }
+
     /// <summary>Pieces currently watched.</summary>
     public int WatchedPieces => views.Count;
+
+    /// <summary>Gates and door walls seen solved with the right tool, and with a wrong one, since the scout was made.</summary>
+    public int RightPicks { get; private set; }
+    public int WrongPicks { get; private set; }
 
     /// <summary>Forgets every watched piece (a new level).</summary>
     public void Clear()
@@ -88,14 +103,22 @@ public sealed class TrackScout
             if (InView(pieces[i], from, to) && Find(pieces[i]) == null) Watch(pieces[i]).SeenStamp = stamp;
 
         var table = ObstacleManager.HasInstance ? ObstacleManager.Instance.AddPowerData : null;
+        float front = characterDistance + characterFront;
+        int groups = 0;
         for (int v = 0; v < views.Count; v++)
         {
             var spots = views[v].Spots;
             for (int s = 0; s < spots.Count; s++)
             {
                 if (!Describe(spots[s], table, out var item)) continue;
-                if (!Measure(spots[s], path, characterDistance + characterFront, ref item)) continue;
+                if (!Measure(spots[s], path, front, ref item)) continue;
+                if (spots[s].Built is ObstacleEnemyCrab crab) ReadWalk(crab, path, ref item);
                 if (item.AlongMax < 0f || item.AlongMin > lookAhead) continue;
+                if (spots[s].Puzzle == PuzzleState.Open)
+                {
+                    item.Group = 1 << (groups++ % PuzzleGroups);
+                    AddBubbles((ObstacleBase)spots[s].Built!, item.Group, path, front, table?.chooseObstacle ?? 0f, lookAhead, items);
+                }
                 Insert(items, item);
             }
         }
@@ -122,6 +145,8 @@ public sealed class TrackScout
         if (!ReferenceEquals(built, spot.Built))
         {
             spot.Built = built;
+            spot.Down = false;
+            spot.Puzzle = PuzzleState.None;
             GatherTriggers(spot);
         }
 
@@ -157,11 +182,75 @@ public sealed class TrackScout
             case ObstacleBrickWallFinish:
                 item.Kind = TrackItemKind.FinishWall;
                 break;
+            case ObstacleEnemyBase thug:
+                if (thug.CurrentState == ObstacleEnemyBase.EnemyState.Dead) return CountDown(spot, crab: false);
+                item.Kind = TrackItemKind.Thug;
+                if (table != null) { item.Power = table.hitEnemyPower; item.Threshold = MathF.Abs(table.hitEnemyPower); }
+                break;
+            case ObstacleEnemyCrab crab:
+                if (crab.CurrentState == ObstacleEnemyCrab.EnemyStateCrab.Dead) return CountDown(spot, crab: true);
+                item.Kind = TrackItemKind.Crab;
+                if (table != null) { item.Power = table.hitEnemyPower; item.Threshold = MathF.Abs(table.hitEnemyPower); }
+                break;
+            case ObstacleEnemyCivilian:
+                return false;
+            case ObstacleChoose or ObstacleOneDoorBase:
+                if (!DescribePuzzle(spot, (ObstacleBase)built)) return false;
+                item.Kind = TrackItemKind.Puzzle;
+                break;
             default:
                 item.Kind = TrackItemKind.Other;
                 break;
         }
         return true;
+    }
+
+    /// <summary>A knocked-down enemy is no longer in the way; the first sight of it is counted.</summary>
+    bool CountDown(Spot spot, bool crab)
+    {
+        if (spot.Down) return false;
+        spot.Down = true;
+        if (crab) CrabsDown++;
+        else ThugsDown++;
+        return false;
+    }
+
+    /// <summary>
+    /// A crab thug's walk across the path: its turning points and its speed, the average of a
+    /// crossing, towards the turning point it walks to now (none once it stopped there).
+    /// </summary>
+    static void ReadWalk(ObstacleEnemyCrab crab, TrackPath path, ref TrackItem item)
+    {
+        var move = crab.moveRoot;
+        if (move == null || crab.maxMoveTime <= 0f) return;
+        var root = crab.transform;
+        var pose = path.Sample(path.ClosestDistance(root.position));
+        float centre = Vector3.Dot(root.position - pose.Position, pose.Right);
+        float sign = Vector3.Dot(root.right, pose.Right) < 0f ? -1f : 1f;
+        item.DriftLow = centre - crab.maxMove;
+        item.DriftHigh = centre + crab.maxMove;
+        float toGo = crab.CrossingTarget - move.localPosition.X;
+        item.Drift = MathF.Abs(toGo) < 0.01f ? 0f : MathF.Sign(toGo) * sign * 2f * crab.maxMove / crab.maxMoveTime;
+    }
+
+    /// <summary>Follows a puzzle's state, counting the picks as they happen; false once it is passed (nothing stands in the way).</summary>
+    bool DescribePuzzle(Spot spot, ObstacleBase puzzle)
+    {
+        var state = PuzzleReading.StateOf(puzzle);
+        if (spot.Puzzle == PuzzleState.Open && state == PuzzleState.Passed) RightPicks++;
+        if (spot.Puzzle == PuzzleState.Open && state == PuzzleState.Blocked) WrongPicks++;
+        spot.Puzzle = state;
+        return state != PuzzleState.Passed;
+    }
+
+    /// <summary>The floating bubbles of an open puzzle that lie in view, in distance order.</summary>
+    void AddBubbles(ObstacleBase puzzle, int group, TrackPath path, float front, float chooseAmount, float lookAhead, List<TrackItem> items)
+    {
+        bubbles.Clear();
+        PuzzleReading.AddBubbles(puzzle, group, path, front, chooseAmount, bubbles);
+        for (int i = 0; i < bubbles.Count; i++)
+            if (bubbles[i].AlongMax >= 0f && bubbles[i].AlongMin <= lookAhead) Insert(items, bubbles[i]);
+        bubbles.Clear();
     }
 
     /// <summary>The object's trigger volumes: an obstacle's are those that report to it; a pickup's are its own.</summary>
@@ -191,71 +280,18 @@ public sealed class TrackScout
     /// <summary>Path extents of the spot's trigger volumes (or of its object when it has none), relative to the character's front.</summary>
     static bool Measure(Spot spot, TrackPath path, float front, ref TrackItem item)
     {
-        float alongMin = float.MaxValue, alongMax = float.MinValue, latMin = float.MaxValue, latMax = float.MinValue;
-        Span<Vector3> corners = stackalloc Vector3[8];
-        for (int i = 0; i < spot.Triggers.Count; i++)
-        {
-            var c = spot.Triggers[i];
-            if (!c.IsAlive || !c.isActiveAndEnabled) continue;
-            if (!LocalBox(c, out var centre, out var half)) continue;
-            var t = c.transform;
-            for (int k = 0; k < 8; k++)
-                corners[k] = t.TransformPoint(centre + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z));
-            var mid = t.TransformPoint(centre);
-            float s = path.ClosestDistance(mid);
-            var pose = path.Sample(s);
-            var forward = pose.Forward;
-            var right = pose.Right;
-            for (int k = 0; k < 8; k++)
-            {
-                var d = corners[k] - pose.Position;
-                float along = s + Vector3.Dot(d, forward);
-                float lat = Vector3.Dot(d, right);
-                alongMin = MathF.Min(alongMin, along);
-                alongMax = MathF.Max(alongMax, along);
-                latMin = MathF.Min(latMin, lat);
-                latMax = MathF.Max(latMax, lat);
-            }
-        }
-        if (alongMin == float.MaxValue)
+        var box = PathBox.Empty;
+        for (int i = 0; i < spot.Triggers.Count; i++) box.Add(spot.Triggers[i], path);
+        if (box.IsEmpty)
         {
             var p = spot.Built!.transform.position;
             float s = path.ClosestDistance(p);
             var pose = path.Sample(s);
             float lat = Vector3.Dot(p - pose.Position, pose.Right);
-            alongMin = s - FallbackHalfWidth;
-            alongMax = s + FallbackHalfWidth;
-            latMin = lat - FallbackHalfWidth;
-            latMax = lat + FallbackHalfWidth;
+            box = new PathBox { AlongMin = s - FallbackHalfWidth, AlongMax = s + FallbackHalfWidth, LateralMin = lat - FallbackHalfWidth, LateralMax = lat + FallbackHalfWidth };
         }
-        item.AlongMin = alongMin - front;
-        item.AlongMax = alongMax - front;
-        item.LateralMin = latMin;
-        item.LateralMax = latMax;
+        box.WriteTo(ref item, front);
         return true;
-    }
-
-    /// <summary>A collider's volume as a box in its own space.</summary>
-    static bool LocalBox(Collider c, out Vector3 centre, out Vector3 half)
-    {
-        switch (c)
-        {
-            case BoxCollider box:
-                centre = box.center;
-                half = box.size * 0.5f;
-                return true;
-            case SphereCollider sphere:
-                centre = sphere.center;
-                half = new Vector3(sphere.radius);
-                return true;
-            case CapsuleCollider capsule:
-                centre = capsule.center;
-                half = new Vector3(capsule.radius, MathF.Max(capsule.height * 0.5f, capsule.radius), capsule.radius);
-                return true;
-            default:
-                centre = half = default;
-                return false;
-        }
     }
 
     /// <summary>Insertion by nearest distance (the lists are short).</summary>
@@ -305,6 +341,8 @@ public sealed class TrackScout
         spot.Kind = kind;
         spot.Placer = placer;
         spot.Built = null;
+        spot.Down = false;
+        spot.Puzzle = PuzzleState.None;
         spot.Triggers.Clear();
         return spot;
     }

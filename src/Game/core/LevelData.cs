@@ -1,3 +1,4 @@
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
@@ -64,6 +65,7 @@ public sealed class LevelData
                 SetPower(PlayerController.Instance.GetWrestlingState().size);
                 break;
             case LevelDataState.Finished:
+                SoundManager.Play(SoundKeys.WinSting);
                 PlayerController.Instance.LevelFinished();
                 GUIScreenManager.Instance.ShowScreenWithId(ScreenId.Congrat, GUIScreenManager.Instance.GetScreenDelay(ScreenId.Congrat));
                 break;

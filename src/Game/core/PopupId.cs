@@ -6,4 +6,5 @@ public enum PopupId
     None = 0,
     VideoTestPopup = 1,
     Settings = 2,
+    Pause = 3,
 }

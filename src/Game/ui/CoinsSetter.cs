@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.UI;
@@ -13,6 +14,10 @@ public sealed class CoinsSetter : BaseBehaviour
     const float StepSeconds = 0.005f;
     /// <summary>Coins added per step.</summary>
     const int Step = 2;
+    /// <summary>Shortest gap between two count ticks, seconds (a tick per step would be a buzz).</summary>
+    const float TickSeconds = 0.055f;
+    /// <summary>Semitones the ticks climb from the first coin counted to the last.</summary>
+    const float TickClimb = 7f;
 
     public Text? textField;
 
@@ -42,8 +47,10 @@ public sealed class CoinsSetter : BaseBehaviour
     IEnumerator CountUp(int previous, int current)
     {
         int difference = current - previous;
+        int total = difference;
         int shown = previous;
         float timer = 0f;
+        float sinceTick = TickSeconds;
         while (difference > 0)
         {
             if (timer < StepSeconds)
@@ -57,7 +64,13 @@ public sealed class CoinsSetter : BaseBehaviour
                 difference -= step;
                 timer = 0f;
                 Show(shown);
+                if (sinceTick >= TickSeconds)
+                {
+                    sinceTick = 0f;
+                    SoundManager.Play(SoundKeys.CoinTick, PitchSteps.Semitones(TickClimb * (1f - (float)difference / total)));
+                }
             }
+            sinceTick += Time.deltaTime;
             if (difference > 0) yield return null;
         }
         Show(PlayerManager.Instance.Coins);

@@ -1,5 +1,7 @@
 using System.Globalization;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -9,7 +11,8 @@ namespace BrawnDash.Game.UI;
 /// <summary>
 /// The end of a won level: works out the coin reward, advances the player level, may offer the rate
 /// prompt, and on the claim pays the reward, flies the coins, builds the next level and goes back
-/// to the main screen.
+/// to the main screen. The reward is kept as pending from the show until the claim, so closing the
+/// game on this screen does not lose it.
 /// </summary>
 public sealed class CongratScreen : GUIScreen
 {
@@ -61,6 +64,9 @@ public sealed class CongratScreen : GUIScreen
 
         VynKit.trackLevelCompleted(playerLevel, 0);
         PlayerManager.PlayerLevel = playerLevel + 1;
+        // Kept in the same write as the new level: a quit before the claim pays it at the next start.
+        PlayerManager.KeepPendingReward(addCoins);
+        Log.Info("Level " + playerLevel.ToString(inv) + " complete: reward " + addCoins.ToString(inv) + " coins.");
         if (PlayerManager.PlayerLevel >= RatePromptFromLevel) rateUsShowed = VynKit.showRateAppPopup();
     }
 
@@ -68,14 +74,19 @@ public sealed class CongratScreen : GUIScreen
     {
         if (CurrentState != CongratStates.Claim) return;
         CurrentState = CongratStates.None;
-        PlayerManager.Instance.AddCoins(addCoins, GameConstants.IncomePlaces.LevelComplete);
+        SoundManager.Play(SoundKeys.Claim);
+        PlayerManager.Instance.ClaimPendingReward(addCoins, GameConstants.IncomePlaces.LevelComplete);
         if (GemsCollect.HasInstance && gemsLooted?.rectTransform != null)
             GemsCollect.Instance.SpawnCoinsFrom(gemsLooted.rectTransform, OnCoinsArrived, BurstRange);
         else
             TweensManager.Instance.TimerWithAction(GemsCollect.CompletionSeconds, OnCoinsArrived);
     }
 
-    public void OnSettingsClick() => GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    public void OnSettingsClick()
+    {
+        SoundManager.Play(SoundKeys.ButtonClick);
+        GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    }
 
     void OnCoinsArrived()
     {

@@ -8,6 +8,7 @@ namespace BrawnDash.Game.UI;
 /// <summary>
 /// Shows one popup at a time over the current screen on a dimmed background; further requests
 /// wait in a queue until the current popup has closed. Canvas input is off while a popup slides.
+/// The dimmer fades on unscaled time, like the popups' slides, so it works while the game is paused.
 /// </summary>
 public sealed class GUIPopupManager : SceneSingleton<GUIPopupManager>
 {
@@ -110,7 +111,7 @@ public sealed class GUIPopupManager : SceneSingleton<GUIPopupManager>
             fade.sprite = popup.FadeMat;
         }
         AllowCut = false;
-        fade?.TweenColor(fadeColorTo, fadeTime).SetEase(fadeType);
+        fade?.TweenColor(fadeColorTo, fadeTime).SetEase(fadeType).SetUnscaled();
         OnPopupShowed?.Invoke(popup.id);
     }
 
@@ -139,7 +140,7 @@ public sealed class GUIPopupManager : SceneSingleton<GUIPopupManager>
         else if (popupsQueue.Count == 0 && fade != null)
         {
             var dimmer = fade;
-            dimmer.TweenColor(fadeColorFrom, popup.MaxTransitionTime).OnComplete(() =>
+            dimmer.TweenColor(fadeColorFrom, popup.MaxTransitionTime).SetUnscaled().OnComplete(() =>
             {
                 dimmer.gameObject.SetActive(false);
                 AllowCut = true;

@@ -87,6 +87,7 @@ public sealed class GemsCollect : SceneSingleton<GemsCollect>
             float stagger = k * FlightStagger;
             coin.TweenLocalPosition(target, BurstSeconds).SetEase(Ease.OutCubic).OnComplete(() => FlyHome(coin, stagger));
         }
+        SoundManager.Play(SoundKeys.CoinFly);
         heavyImpact ??= () => VibroController.PlayVibro(HapticPreset.HeavyImpact);
         Tweens.DelayedCall(HapticSeconds, heavyImpact, gameObject);
         if (onComplete != null) Tweens.DelayedCall(CompletionSeconds, onComplete, gameObject);

@@ -4,6 +4,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -161,7 +162,11 @@ public sealed class MainScreen : GUIScreen
 
     public void OnUpgradeXUpClick() => UpgradeClick(power: false);
 
-    public void OnSettingsClick() => GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    public void OnSettingsClick()
+    {
+        SoundManager.Play(SoundKeys.ButtonClick);
+        GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
+    }
 
     /// <summary>True when the button shows its coin face and the wallet cannot pay the upgrade.</summary>
     public bool IsShortOfCoins(bool power)
@@ -183,16 +188,22 @@ public sealed class MainScreen : GUIScreen
                 UpdateUpgradeButtons();
                 return;
             }
+            SoundManager.Play(SoundKeys.ButtonClick);
             VynKit.showRewarded(place, earned =>
             {
-                if (!earned) UpdateUpgradeButtons();
-                else if (power) Upgrades.XPowerLevel += 1;
+                if (!earned)
+                {
+                    UpdateUpgradeButtons();
+                    return;
+                }
+                if (power) Upgrades.XPowerLevel += 1;
                 else Upgrades.XUpLevel += 1;
+                SoundManager.Play(SoundKeys.PowerUp);
             });
             return;
         }
-        if (power) Upgrades.TryBuyPowerWithCoins();
-        else Upgrades.TryBuyXUpWithCoins();
+        bool bought = power ? Upgrades.TryBuyPowerWithCoins() : Upgrades.TryBuyXUpWithCoins();
+        SoundManager.Play(bought ? SoundKeys.PowerUp : SoundKeys.ButtonClick);
     }
 
     // --- layouts ---------------------------------------------------------------------------------

@@ -8,6 +8,7 @@ namespace BrawnDash.Game.UI;
 /// <summary>
 /// The slide of a screen's or popup's parts: every part moves to its shown or hidden place, and a
 /// completion action runs once after the longest move (or after a zero wait), never inside the call.
+/// Moves and waits run on unscaled time, so popups open and close while the game is paused.
 /// </summary>
 internal static class PartTransitions
 {
@@ -65,7 +66,7 @@ internal static class PartTransitions
 
     static IEnumerator InvokeAfter(float seconds, Action action)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForSecondsRealtime(seconds);
         action();
     }
 }

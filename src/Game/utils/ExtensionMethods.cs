@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
 
@@ -8,6 +9,13 @@ public static class ExtensionMethods
 {
     static readonly Vector3 DefaultBounce = new(1.15f, 1.15f, 1.15f);
     const float DefaultBounceSeconds = 0.3f;
+
+    /// <summary>Looks at a point, then keeps only the turn about the vertical axis (local Euler angles (0, y, 0)).</summary>
+    public static void TurnTowards(this Transform t, Vector3 point)
+    {
+        t.LookAt(point);
+        t.localEulerAngles = new Vector3(0f, t.localEulerAngles.Y, 0f);
+    }
 
     /// <summary>A punch of the element's scale that swings out and back to 1.</summary>
     public static void BounceOnce(this RectTransform rt) => rt.BounceOnce(DefaultBounce, DefaultBounceSeconds);

@@ -176,11 +176,78 @@ public class AudioPlayerTests : EngineTest
         Assert.Equal(2, Log.Count(LogLevel.Warning, AudioPlayer.NoDeviceWarning));
     }
 
+    [Fact]
+    public void ARenderedClipRendersOffTheFrameAndPlaysOnceLoaded()
+    {
+        var device = new FakeBackend();
+        AudioPlayer.UseBackend(device);
+        AudioPlayer.Initialize(2);
+        var gate = new ManualResetEventSlim();
+        var clip = AudioClipData.Rendered("later", 600, () => { gate.Wait(); return new float[30]; });
+        int h = AudioPlayer.LoadClip(clip);
+        Assert.NotEqual(AudioPlayer.InvalidHandle, h);
+        Assert.Equal(h, AudioPlayer.LoadClip(clip));
+        StepFrames(2);
+        Assert.False(AudioPlayer.IsReady(h));
+        AudioPlayer.Play(h, 0);
+        Assert.Equal(0, AudioPlayer.GetSource(0).PlayCount); // nothing to hear yet
+
+        gate.Set();
+        SpinWait.SpinUntil(() => clip.IsRendered, 5000);
+        for (int i = 0; i < 100 && !AudioPlayer.IsReady(h); i++) { Thread.Sleep(5); StepFrames(1); }
+        Assert.True(AudioPlayer.IsReady(h));
+        Assert.Equal((1, 1, 0), (device.Prepares, device.Loads, AudioPlayer.PendingClips));
+        AudioPlayer.Play(h, 0, pitch: 9f);
+        Assert.Equal((1, AudioPlayer.MaxPitch), (AudioPlayer.GetSource(0).PlayCount, device.LastPitch));
+    }
+
+    [Fact]
+    public void WithoutADeviceARenderedClipIsNeverRendered()
+    {
+        AudioPlayer.Initialize(2);
+        bool rendered = false;
+        var clip = AudioClipData.Rendered("unheard", 600, () => { rendered = true; return new float[30]; });
+        Assert.Equal(AudioPlayer.InvalidHandle, AudioPlayer.LoadClip(clip));
+        StepFrames(2);
+        Assert.False(rendered);
+        Assert.False(clip.IsRendered);
+    }
+
+    [Fact]
+    public void ARendererThatThrowsIsLoggedOnceAndItsHandlePlaysNothing()
+    {
+        AudioPlayer.UseBackend(new FakeBackend());
+        AudioPlayer.Initialize(2);
+        var clip = AudioClipData.Rendered("broken", 600, () => throw new InvalidOperationException("bad recipe"));
+        int h = AudioPlayer.LoadClip(clip);
+        for (int i = 0; i < 200 && AudioPlayer.PendingClips > 0; i++) { Thread.Sleep(5); StepFrames(1); }
+        Assert.Equal(0, AudioPlayer.PendingClips);
+        Assert.False(AudioPlayer.IsReady(h));
+        AudioPlayer.Play(h, 1);
+        Assert.Equal(0, AudioPlayer.GetSource(1).PlayCount);
+        Assert.Equal(1, Log.CountLevel(LogLevel.Warning));
+        Assert.Contains("bad recipe", Log.Entries.First().Message);
+    }
+
+    [Fact]
+    public void ASourceTakesVolumeChangesAndAStreamedClipPlaysOnOneSourceAtATime()
+    {
+        AudioPlayer.Initialize(3);
+        int h = AudioPlayer.LoadClip(new AudioClipData("music", new float[600], 600, channels: 2, streamed: true));
+        AudioPlayer.Play(h, 0, volume: 0.5f, loop: true);
+        AudioPlayer.SetVolume(0, 0.2f);
+        Assert.Equal(0.2f, AudioPlayer.GetSource(0).Volume);
+        AudioPlayer.Play(h, 1, loop: true);
+        Assert.False(AudioPlayer.IsPlaying(0));
+        Assert.True(AudioPlayer.IsPlaying(1));
+    }
+
     sealed class FakeBackend : IAudioBackend
     {
         public bool Opens = true;
         public bool Throws;
-        public int Loads, Shutdowns;
+        public int Loads, Shutdowns, Prepares;
+        public float LastPitch;
 
         void Check()
         {
@@ -188,8 +255,10 @@ public class AudioPlayerTests : EngineTest
         }
 
         public bool Initialize(int sourceCount) => Opens;
+        public void Prepare(AudioClipData clip) => Prepares++;
         public int Load(AudioClipData clip) { Check(); return Loads++; }
-        public void Play(int source, int clip, float volume, float pan, float startOffset, bool loop) => Check();
+        public void Play(int source, int clip, float volume, float pan, float startOffset, bool loop, float pitch) { Check(); LastPitch = pitch; }
+        public void SetVolume(int source, float volume) => Check();
         public void Stop(int source) => Check();
         public bool IsPlaying(int source) { Check(); return false; }
         public void Update(float dt) => Check();

@@ -104,11 +104,12 @@ public class ScriptedInputTests : EngineTest
         Assert.True(device.IsKeyDown(Key.Left));
         Assert.True(device.WasKeyPressed(Key.Left));
         Assert.True(device.WasKeyPressed(Key.Space));
-        Assert.False(device.IsKeyDown(Key.Space));
+        Assert.True(device.IsKeyDown(Key.Space));      // a press inside one frame is held for that frame
         device.Poll();
         Assert.True(device.IsKeyDown(Key.Left));
         Assert.False(device.WasKeyPressed(Key.Left));
         Assert.False(device.WasKeyPressed(Key.Space));
+        Assert.False(device.IsKeyDown(Key.Space));
         device.Poll();
         Assert.False(device.IsKeyDown(Key.Left));
     }

@@ -82,6 +82,25 @@ public class TouchInputTests : EngineTest
     }
 
     [Fact]
+    public void TapKeysPressAFingerAtTheCentreOncePerPressAndOnlyWhenChosen()
+    {
+        // f1 Space pressed (held three frames) · f5 Enter · f7 Up, which is no tap key.
+        input.PressKey(Key.Space, holdFrames: 3);
+        input.PressKey(Key.Enter, afterFrames: 4);
+        input.PressKey(Key.Up, afterFrames: 6);
+        StepFrames(8);
+        Assert.Empty(downs);
+
+        touch.tapKeys = new[] { Key.Space, Key.Enter };
+        input.PressKey(Key.Space, holdFrames: 3);
+        input.PressKey(Key.Enter, afterFrames: 4);
+        input.PressKey(Key.Up, afterFrames: 6);
+        StepFrames(8);
+        Assert.Equal(new[] { new Vector2(270, 480), new Vector2(270, 480) }, downs);
+        Assert.Equal(2, touch.FingerDownCount);
+    }
+
+    [Fact]
     public void PointersClaimedByTheUiAreInvisible()
     {
         // A button on the left half claims what begins there, after the poll, as the UI does.
@@ -158,6 +177,22 @@ public class TouchInputTests : EngineTest
         Assert.Single(StepAndCollect());
         Assert.Empty(StepAndCollect());
         Assert.False(touch.IsTouching);
+    }
+
+    [Theory]
+    [InlineData(-1f, -600f)]
+    [InlineData(0.5f, 300f)]
+    [InlineData(0f, 0f)]
+    public void TheGamepadStickSteersByHowFarItLeans(float lean, float perSecond)
+    {
+        touch.keyboardDragPerSecond = 600f;
+        input.SetStick(new Vector2(lean, 0.3f));
+        var steps = StepAndCollect();
+        if (perSecond == 0f) Assert.Empty(steps);
+        else Assert.Equal(new[] { new Vector2(perSecond * Frame, 0) }, steps);
+        Assert.Equal(perSecond != 0f, touch.IsTouching);
+        input.SetStick(Vector2.Zero);
+        Assert.Empty(StepAndCollect());
     }
 
     [Fact]

@@ -20,17 +20,13 @@ public sealed class X11RawButtonsTests(ITestOutputHelper output) : IDisposable
         using var raw = X11RawButtons.TryOpen(display);
         Assert.NotNull(raw);
 
-        // Press and release back to back, then a right click, then a held left press.
+        // Press and release back to back, then a right click, then a held left press. xdotool's
+        // exit closes its connection (a round trip), so once it is gone and we have synced, the
+        // server has queued every edge for us: one read sees them all.
         Assert.Equal(0, Xdotool(display, "mousedown 1 mouseup 1 click 3 mousedown 1"));
-        var edges = new List<bool>();
-        var deadline = DateTime.UtcNow.AddSeconds(3);
-        while (edges.Count < 3 && DateTime.UtcNow < deadline)
-        {
-            raw.Read();
-            for (int i = 0; i < raw.Count; i++) edges.Add(raw.IsPress(i));
-            Thread.Sleep(10);
-        }
-        Assert.Equal(new[] { true, false, true }, edges);
+        raw.Sync();
+        raw.Read();
+        Assert.Equal(new[] { true, false, true }, raw.Edges.ToArray());
         Xdotool(display, "mouseup 1");
     }
 

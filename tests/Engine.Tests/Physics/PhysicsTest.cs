@@ -8,7 +8,12 @@ namespace BrawnDash.Engine.Tests.Physics;
 /// <summary>A clean engine with the physics step installed, and builders for small scenes.</summary>
 public abstract class PhysicsTest : EngineTest
 {
-    protected PhysicsTest() => Phys.Install();
+    /// <summary>A fresh world on the deterministic solver: a result never depends on the process it runs in.</summary>
+    protected PhysicsTest()
+    {
+        Phys.Install();
+        Phys.deterministic = true;
+    }
 
     protected static T Make<T>(string name, Vector3 position, int layer = LayerMask.Default, bool trigger = false, Transform? parent = null)
         where T : Collider, new()

@@ -185,10 +185,9 @@ public class RigidbodyTests : PhysicsTest
             foreach (var b in bodies) lowest = MathF.Min(lowest, b.transform.position.Y);
         }
 
-        // Knocked bricks may still tumble off the heap (up to about 1.5 u/s, depending on the
-        // order contacts come in); nothing flies.
+        // Nothing flies, and after 3 s the heap has all but come to rest.
         float fastest = bodies.Max(b => b.velocity.Length());
-        Assert.True(fastest < 3f, "fastest brick after 3 s " + fastest);
+        Assert.True(fastest < 0.5f, "fastest brick after 3 s " + fastest);
         StepFrames(60);
         fastest = bodies.Max(b => b.velocity.Length());
         Assert.True(fastest < 0.05f, "fastest brick after 4 s " + fastest);

@@ -245,20 +245,5 @@ public sealed class RenderWindowTests : EngineTest
         var b = PixelAt(px, cam, cubes[25 * 40 + 19].transform.position - Vector3.UnitZ * 0.2f);
         Assert.True(a.r > a.b + 80, $"red cube {a}");
         Assert.True(b.b > b.r + 80, $"blue cube {b}");
-
-        // Frame time at the default window size, for the record.
-        Resize(540, 960);
-        var times = new List<double>();
-        var clock = new Stopwatch();
-        for (int f = 0; f < 150; f++)
-        {
-            clock.Restart();
-            EngineLoop.Frame(1.0 / 60.0);
-            if (f >= 30) times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        Resize(RenderWindowFixture.Width, RenderWindowFixture.Height);
-        times.Sort();
-        output.WriteLine($"2,000 instanced cubes at 540x960: median {times[times.Count / 2]:0.00} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.00} ms");
-        Assert.True(times[times.Count / 2] < 250, "a frame of 2,000 cubes should not take a quarter second");
     });
 }

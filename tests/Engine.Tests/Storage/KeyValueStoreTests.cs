@@ -140,18 +140,45 @@ public class KeyValueStoreTests : StoreTest
         Assert.Equal(2, FilesInDir().Count(f => f.StartsWith("save.corrupt-", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void ValuesOfTheWrongTypeAreSkippedAndTheRestKept()
+    [Theory]
+    [InlineData("\"1234\"", 1234)]
+    [InlineData("\" -7 \"", -7)]
+    [InlineData("\"12.0\"", 12)]
+    [InlineData("1234.0", 1234)]
+    [InlineData("1.5e3", 1500)]
+    [InlineData("\"lots\"", 9)]       // a text that is no number stays a text
+    public void WholeNumbersReadAsNumbersWhateverTheirSpelling(string value, int expected)
     {
-        File.WriteAllText(SavePath,
-            "{\"a\": 1, \"b\": 1.5, \"c\": true, \"d\": {\"x\": 1}, \"e\": \"s\", \"f\": 3000000000, \"g\": null, \"h\": -7}");
+        File.WriteAllText(SavePath, "{\"coinsAmount\": " + value + "}");
+        var s = new KeyValueStore(SavePath);
+        Assert.Equal(expected, s.GetInt("coinsAmount", 9));
+        Assert.Equal(0, Log.CountLevel(LogLevel.Warning));
+        Assert.Equal(new[] { "save.json" }, FilesInDir());
+    }
+
+    [Fact]
+    public void ValuesThatCannotBeReadAreKeptInACopyBeforeTheFileIsRewritten()
+    {
+        const string contents = "{\"a\": 1, \"b\": 1.5, \"c\": true, \"d\": {\"x\": 1}, \"e\": \"s\", \"f\": 3000000000, \"g\": null, \"h\": -7}";
+        File.WriteAllText(SavePath, contents);
         var s = new KeyValueStore(SavePath);
         Assert.Equal(1, s.GetInt("a"));
         Assert.Equal(-7, s.GetInt("h"));
         Assert.Equal("s", s.GetString("e"));
         foreach (var key in new[] { "b", "c", "d", "f", "g" }) Assert.False(s.HasKey(key), key);
-        Assert.True(File.Exists(SavePath));           // not moved aside
-        Assert.Single(FilesInDir());
+
+        var aside = Assert.Single(FilesInDir(), f => f != "save.json");
+        Assert.Matches(@"^save\.corrupt-\d{8}-\d{6}\.json$", aside);
+        Assert.Equal(contents, File.ReadAllText(Path.Combine(Dir, aside)));
+        var warning = Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.Contains("b, c, d, f, g", warning);
+        Assert.Contains(Path.Combine(Dir, aside), warning);
+
+        // The next save drops them, so a later start finds nothing to copy.
+        Assert.True(s.IsDirty);
+        Assert.True(s.Save());
+        _ = new KeyValueStore(SavePath);
+        Assert.Equal(2, FilesInDir().Length);
         Assert.Equal(1, Log.CountLevel(LogLevel.Warning));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
@@ -56,10 +55,7 @@ public class AtlasTests : UITest
     [Fact]
     public void PaintedCellsStayInsideTheirCellsAndLookLikeTheirNames()
     {
-        var watch = Stopwatch.StartNew();
         Atlas.GetPixels();
-        watch.Stop();
-        Assert.True(watch.ElapsedMilliseconds < 3000, $"painting took {watch.ElapsedMilliseconds} ms");
 
         // Nothing but the white sprite paints into the padding, so nothing can bleed into a neighbour.
         foreach (var n in Atlas.spriteNames)

@@ -18,9 +18,9 @@ internal sealed class BotRun : IDisposable
     public BotPlayer Bot { get; }
 
     public BotRun(TrackLevel level, int playerLevel = 1, int coins = 0, BotSettings? settings = null,
-                  Action<VynKitGameConfig>? configure = null, int seed = 7)
+                  Action<VynKitGameConfig>? configure = null, int seed = 7, Engine.Audio.IAudioBackend? audio = null)
     {
-        Game = new GameHarness(seed, configure: configure);
+        Game = new GameHarness(seed, configure: configure, audio: audio);
         BotTrack.Install(level);
         if (playerLevel != 1) SaveStore.SetInt(PlayerManager.PlayerLevelKey, playerLevel);
         if (coins != 0) SaveStore.SetInt(PlayerManager.CoinsKey, coins);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
@@ -50,7 +51,7 @@ internal static class BotTrack
 
     public static Template<TrackPiece> Piece(string name, params Spot[] spots) => Piece(name, 0f, spots);
 
-    /// <summary>A level: an empty start piece, the run, the finish line; then the finish walls row (or an empty plaza).</summary>
+    /// <summary>A level: an empty start piece, the run, the finish line; then the finish walls row (or the arm-wrestling arena).</summary>
     public static TrackLevel Level(string name, params Template<TrackPiece>[] run)
     {
         var pieces = new List<Template<TrackPiece>?> { Piece("Start") };
@@ -67,7 +68,7 @@ internal static class BotTrack
             {
                 new TrackSequence { Name = "Run", Pieces = pieces },
                 new TrackSequence { Name = SequenceName.Walls.ToString(), Enabled = false, Pieces = walls },
-                new TrackSequence { Name = SequenceName.Armwrestling.ToString(), Enabled = false, Pieces = new[] { Piece("Plaza") } },
+                new TrackSequence { Name = SequenceName.Armwrestling.ToString(), Enabled = false, Pieces = new[] { ArenaPiece.Arena } },
             },
         };
     }

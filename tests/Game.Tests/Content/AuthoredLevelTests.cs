@@ -15,6 +15,9 @@ public class AuthoredLevelTests
     /// <summary>A typical run speed between the slowest and the fastest, units per second.</summary>
     const float TypicalSpeed = 20f;
 
+    /// <summary>Road kept clear in front of a puzzle's bubbles, units, so nothing else draws the eye or the lane.</summary>
+    const float PuzzleRunUp = 3f;
+
     public static TheoryData<int> LevelIndices()
     {
         var data = new TheoryData<int>();
@@ -102,7 +105,9 @@ public class AuthoredLevelTests
             {
                 string where = $"level {plan.Number} piece {piece}: {spot}";
                 Assert.InRange(spot.Distance, 0f, TrackPieces.PieceLength - 0.5f);
-                Assert.True(MathF.Abs(spot.Lateral) <= TrackPieces.HalfWidth, where);
+                // Bystanders watch from the sidewalks; everything else stands on the road.
+                float reach = spot.Obstacle == ObstacleType.EnemyCivilian ? BrawnDash.Game.Content.Track.Spots.SidewalkLateral : TrackPieces.HalfWidth;
+                Assert.True(MathF.Abs(spot.Lateral) <= reach, where);
                 if (spot.Kind is SpotKind.Gem or SpotKind.Power) Assert.True(MathF.Abs(spot.Lateral) <= laneMax + 1e-4f, where);
                 if (spot.Kind == SpotKind.Obstacle) Assert.True(Enum.IsDefined(spot.Obstacle), where);
                 Assert.InRange(spot.SpawnChance, 0.05f, 1f);
@@ -148,6 +153,7 @@ public class AuthoredLevelTests
     {
         var table = new PowerAddData();
         float power = new LevelData().CurrentPower;
+        int enemyPiece = -1;
         foreach (var (spot, piece) in Spots(Levels.Plans[index]).OrderBy(x => x.piece).ThenBy(x => x.spot.Distance))
         {
             if (spot.Kind == SpotKind.Power)
@@ -155,6 +161,10 @@ public class AuthoredLevelTests
                 power = Math.Min(100f, power + (spot.Power == PowerLootType.Big ? table.bigPowerLoot : table.smallPowerLoot));
                 continue;
             }
+            // The runner smashes one enemy of a piece: the rest of a gang or a line is bowled over or passed by.
+            bool enemy = spot.Obstacle is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab;
+            if (enemy && enemyPiece == piece) continue;
+            if (enemy) enemyPiece = piece;
             float need = Need(spot, table);
             Assert.True(power >= need, $"level {index + 1} piece {piece}: {spot.Obstacle} needs {need}, the runner has {power}");
             power -= need;
@@ -226,7 +236,29 @@ public class AuthoredLevelTests
         }
     }
 
-    static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle && Need(s, new PowerAddData()) >= 17f;
+    [Fact]
+    public void FromLevelFourOnThePuzzlesComeWithAClearRunUpToTheirBubbles()
+    {
+        var puzzles = new[] { ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle };
+        for (int i = 0; i < Levels.Plans.Count; i++)
+        {
+            var plan = Levels.Plans[i];
+            var kinds = Obstacles(plan).Select(s => s.Obstacle).Where(k => puzzles.Contains(k)).ToList();
+            if (i < 3) Assert.Empty(kinds);
+            if (plan.Number % 2 == 0 && plan.Number >= 4) Assert.NotEmpty(kinds);
+            var all = Spots(plan).Select(x => (x.spot, at: x.piece * TrackPieces.PieceLength + x.spot.Distance)).ToList();
+            foreach (var (wall, at) in all.Where(x => puzzles.Contains(x.spot.Obstacle)))
+            {
+                Assert.Equal(1f, wall.SpawnChance);
+                float from = at - Game.Content.Obstacles.Tools.SocketsAhead - PuzzleRunUp;
+                Assert.DoesNotContain(all, x => x.spot != wall && x.at > from && x.at < at + 3f);
+            }
+        }
+        Assert.All(puzzles, k => Assert.Contains(Levels.Plans, p => Obstacles(p).Any(s => s.Obstacle == k)));
+    }
+
+    static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle &&
+        (Need(s, new PowerAddData()) >= 17f || s.Obstacle is ObstacleType.BrickWall or ObstacleType.OneDoorWall or ObstacleType.OneDoorWallSingle);
 
     /// <summary>Power a contact needs and costs (walls, random spots and enemies); blocks, saws and boxes cost nothing.</summary>
     static float Need(PlacerSpot spot, PowerAddData table) => spot.Kind != SpotKind.Obstacle ? 0f : spot.Obstacle switch

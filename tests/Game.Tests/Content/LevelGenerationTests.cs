@@ -33,7 +33,7 @@ public class LevelGenerationTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(50)]
-    public void EveryLevelIndexLaysAContinuousTrackEndingInTheWallsRow(int index)
+    public void EveryLevelIndexLaysAContinuousTrackEndingInItsFinish(int index)
     {
         using var game = new GameHarness();
         var generator = TrackProbe.Load(game, index + 1);
@@ -43,13 +43,16 @@ public class LevelGenerationTests
         Assert.Equal(1f, generator.Progress);
         Assert.Equal(data.ResolveLevelIndex(index), generator.CurrentLevelIndex);
         var level = data.Levels[generator.CurrentLevelIndex];
+        // With the shipped settings odd levels end at the walls, even ones at the table.
+        var finish = (index + 1) % 2 == 0 ? SequenceName.Armwrestling : SequenceName.Walls;
+        Assert.Equal(finish, GameHarness.Level.FinishType);
         int runPieces = level.Sequences[level.FindSequence(LevelPlan.RunSequence)].PieceCount;
-        int wallPieces = level.Sequences[level.FindSequence("Walls")].PieceCount;
+        int finishPieces = level.Sequences[level.FindSequence(finish.ToString())].PieceCount;
         var pieces = generator.Pieces;
-        Assert.Equal(runPieces + wallPieces, pieces.Count);
+        Assert.Equal(runPieces + finishPieces, pieces.Count);
         Assert.Equal("Start", pieces[0].name);
         Assert.Equal("FinishLine", pieces[runPieces - 1].name);
-        Assert.Equal("WallsEnd", pieces[^1].name);
+        Assert.Equal(finish == SequenceName.Walls ? "WallsEnd" : "ArmwrestlingArena", pieces[^1].name);
 
         // Each piece starts where the one before it ends, heading the same way, and the path agrees.
         float distance = 0f;
@@ -86,7 +89,7 @@ public class LevelGenerationTests
         using var game = new GameHarness();
         var generator = TrackProbe.Load(game, levelNumber);
         float laneMax = TrackPieces.Lanes.Max(MathF.Abs);
-        int finishWalls = 0;
+        int finishWalls = 0, rivals = 0;
         foreach (var piece in generator.Pieces)
         {
             foreach (var (placer, local) in TrackProbe.Placers(piece))
@@ -94,21 +97,32 @@ public class LevelGenerationTests
                 float lateral = TrackProbe.Lateral(piece, local);
                 float along = TrackProbe.Along(piece, local);
                 string where = $"{piece.name} {placer.gameObject.name} at {along:0.0}/{lateral:0.00}";
-                Assert.True(MathF.Abs(lateral) <= TrackPieces.HalfWidth, where);
-                Assert.InRange(along, 0f, piece.length);
-                Assert.Equal(0f, placer.transform.position.Y, 3);
-                // Facing along the track where the placer stands.
+                Assert.InRange(along, 0f, piece.length + 1e-3f);
                 var forward = generator.Path.Sample(generator.Path.ClosestDistance(placer.transform.position)).Forward;
-                Assert.True(Vector3.Dot(forward, placer.transform.forward) > 0.999f, where);
+                var kind = (placer as ObstaclePlacer)?.type;
+                if (kind == ObstacleType.EnemyCivilian)
+                {
+                    // Bystanders off the road (on the sidewalks, in the stands), turned to watch the road and the runner coming.
+                    Assert.True(MathF.Abs(lateral) > TrackPieces.HalfWidth, where);
+                    Assert.True(Vector3.Dot(forward, placer.transform.forward) < 0f, where);
+                    continue;
+                }
+                Assert.True(MathF.Abs(lateral) <= TrackPieces.HalfWidth, where);
+                Assert.Equal(0f, placer.transform.position.Y, 3);
+                // Facing along the track where the placer stands; thugs and crabs face the runner.
+                float facing = kind is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab ? -1f : 1f;
+                Assert.True(Vector3.Dot(forward, placer.transform.forward) * facing > 0.999f, where);
                 if (placer is LootGemPlacer or LootPowerPlacer) Assert.True(MathF.Abs(lateral) <= laneMax + 1e-3f, where);
                 if (placer is ObstaclePlacer o)
                 {
                     Assert.True(Enum.IsDefined(o.type), where);
                     if (o.isFinishWall) finishWalls++;
+                    if (o.type == ObstacleType.EnemyArmwrestler) rivals++;
                 }
             }
         }
-        Assert.True(finishWalls >= 10, "finish walls: " + finishWalls);
+        if (GameHarness.Level.FinishType == SequenceName.Walls) Assert.True(finishWalls >= 10, "finish walls: " + finishWalls);
+        else Assert.Equal((0, 1), (finishWalls, rivals));
     }
 
     [Fact]
@@ -144,8 +158,8 @@ public class LevelGenerationTests
             TrackProbe.SceneryRenderers(piece, renderers);
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.Same(renderers[0].sharedMaterial, r.sharedMaterial));
-            // The end walls close the track on purpose.
-            if (piece.name is "WallsEnd" or "Plaza") continue;
+            // The end walls, and the arena's gate and backdrop, close the track on purpose.
+            if (piece.name is "WallsEnd" or "ArmwrestlingArena") continue;
             foreach (var r in renderers)
             {
                 if (!checkedMeshes.Add(r.mesh!)) continue;

@@ -9,7 +9,7 @@ using BrawnDash.Game.Tests.Player;
 
 namespace BrawnDash.Game.Tests.Content;
 
-/// <summary>The authored levels played in the real game by a runner that steers for every power pickup.</summary>
+/// <summary>The authored levels played in the real game by a runner that steers for every power pickup and every passing tool.</summary>
 public class PlaythroughTests
 {
     /// <summary>The runner heads for the next pickup this far ahead, units.</summary>
@@ -31,7 +31,7 @@ public class PlaythroughTests
         PlayerManager.PlayerLevel = number;
         GameHarness.Levels.GenerateNextLevel(null);
         var c = Run.Start(game);
-        var pickups = Pickups(c.worldFollower!.CurrentPath!);
+        var pickups = Targets(c.worldFollower!.CurrentPath!);
         Assert.NotEmpty(pickups);
 
         int held = 0;
@@ -61,18 +61,24 @@ public class PlaythroughTests
         Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
     }
 
-    /// <summary>Each power pickup's distance along the path and its sideways offset, nearest first.</summary>
-    static List<(float d, float x)> Pickups(BrawnDash.Engine.Track.TrackPath path)
+    /// <summary>Each power pickup's and each passing tool bubble's distance along the path and its sideways offset, nearest first.</summary>
+    static List<(float d, float x)> Targets(BrawnDash.Engine.Track.TrackPath path)
     {
         var found = new List<(float, float)>();
+        void Add(Transform t)
+        {
+            var p = t.position;
+            float d = path.ClosestDistance(p);
+            var pose = path.Sample(d);
+            found.Add((d, Vector3.Transform(p - pose.Position, Quaternion.Inverse(pose.Rotation)).X));
+        }
         foreach (var piece in GameHarness.Levels.CurrentGenerator!.Pieces)
-            foreach (var placer in piece.gameObject.GetComponentsInChildren<LootPowerPlacer>())
-            {
-                var p = placer.transform.position;
-                float d = path.ClosestDistance(p);
-                var pose = path.Sample(d);
-                found.Add((d, Vector3.Transform(p - pose.Position, Quaternion.Inverse(pose.Rotation)).X));
-            }
+        {
+            foreach (var placer in piece.gameObject.GetComponentsInChildren<LootPowerPlacer>()) Add(placer.transform);
+            foreach (var puzzle in piece.gameObject.GetComponentsInChildren<ObstacleBase>())
+                foreach (var bubble in puzzle._generatedTools)
+                    if (Game.Bot.PuzzleReading.Passes(puzzle, bubble.Type)) Add(bubble.transform);
+        }
         found.Sort();
         return found;
     }

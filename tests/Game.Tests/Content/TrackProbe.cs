@@ -3,6 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
 
@@ -53,6 +54,8 @@ internal static class TrackProbe
         {
             var child = t.GetChild(i).gameObject;
             if (child.GetComponent<ObstaclePlacer>() != null || child.GetComponent<LootGemPlacer>() != null || child.GetComponent<LootPowerPlacer>() != null) continue;
+            // The arm-wrestling table is a prop with loose parts, not scenery.
+            if (child.GetComponentInChildren<ArmWrestlingTable>() != null) continue;
             child.GetComponentsInChildren(into);
         }
     }

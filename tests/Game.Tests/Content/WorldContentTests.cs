@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Content.World;
 using BrawnDash.Game.Core;
@@ -79,16 +80,22 @@ public class WorldContentTests
             bool besideTheRow = MathF.Abs(camera.X) > TrackPieces.HalfWidth + 2f;
             Assert.True(besideTheRow || camera.Z < lag + TrackPieces.FinishWallSpacing - 1f);
         }
-        // At the table the character is centred and walks slowly (the rig about 2 units behind).
-        foreach (float lag in new[] { 1f, 2f, 3f })
+        // The track ends on the character's seat, so the rig comes to rest on it (within the countdown,
+        // from about 2 units behind on arrival); at every duel size the table pose holds both wrestlers.
+        foreach (float lag in new[] { 0f, 1f })
         {
-            AssertInFrame(CameraPosTypes.FinishLineArmwrestling, new Vector3(0f, Chest, lag));
+            foreach (float size in DuelPoses.Sizes)
+            {
+                AssertInFrame(CameraPosTypes.FinishLineArmwrestling, new Vector3(0f, Chest, lag));
+                var rival = DuelPoses.RivalSeat * DuelPoses.BodyScale(size);
+                AssertInFrame(CameraPosTypes.FinishLineArmwrestling, new Vector3(rival.X, Chest, rival.Z + lag));
+            }
             AssertInFrame(CameraPosTypes.FinishArmwrestling, new Vector3(0f, Chest, lag));
-            AssertInFrame(CameraPosTypes.ArmwrestlingLooser, new Vector3(0f, 0.5f, lag - 1f));
+            AssertInFrame(CameraPosTypes.ArmwrestlingLooser, new Vector3(0f, 0.5f, lag - 1.5f));
         }
         // The victory poses look back at the character, the table pose from the side.
         Assert.True(View(PoseOf(CameraPosTypes.FinishWalls), new Vector3(0f, Chest, 4.5f)).Z > 0f);
-        Assert.InRange(PoseOf(CameraPosTypes.FinishLineArmwrestling).cameraRotate.Y, -100f, -80f);
+        Assert.InRange(MathF.Abs(PoseOf(CameraPosTypes.FinishLineArmwrestling).cameraRotate.Y), 80f, 100f);
     }
 
     [Fact]

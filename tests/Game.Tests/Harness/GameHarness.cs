@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrawnDash.Engine;
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -21,13 +23,16 @@ public sealed class GameHarness : IDisposable
     public string Profile { get; }
     public int LevelsLoaded { get; private set; }
 
-    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null)
+    /// <param name="saveJson">Contents of the profile's save file before the start (none: a fresh profile).</param>
+    /// <param name="audio">Sound output; none is the silent one (no device, nothing rendered).</param>
+    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, string? saveJson = null, IAudioBackend? audio = null)
     {
         Profile = Path.Combine(Path.GetTempPath(), "brawndash-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Profile);
+        if (saveJson != null) File.WriteAllText(SavePath, saveJson);
         Log.Clear();
         Log.Echo = false;
-        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true });
+        EngineRuntime.Boot(new EngineOptions { Seed = seed, InputDevice = Input, ProfileDirectory = Profile, DeterministicPhysics = true, AudioBackend = audio });
         string? settingsFile = null;
         if (settingsJson != null)
         {
@@ -38,6 +43,12 @@ public sealed class GameHarness : IDisposable
         GameApp.Start(settingsFile);
         if (configure != null) configure(VynKit.gameConfig);
     }
+
+    /// <summary>The profile's save file.</summary>
+    public string SavePath => Path.Combine(Profile, SaveStore.FileName);
+
+    /// <summary>What the save file holds now: what a kill at this moment would leave on disk.</summary>
+    public string SaveOnDisk() => File.Exists(SavePath) ? File.ReadAllText(SavePath) : "{}";
 
     public static LevelManager Levels => LevelManager.Instance;
     public static LevelData Level => LevelManager.Instance.CurrentLevelData;

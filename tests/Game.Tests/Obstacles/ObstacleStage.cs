@@ -103,6 +103,14 @@ internal static class ObstacleStage
         return ObstacleManager.Instance.GetLootGemLink()!.Instantiate(go.transform);
     }
 
+    /// <summary>Moves the character sideways to an offset at once; it stays there until steered.</summary>
+    public static void Lane(float offset)
+    {
+        var character = GameHarness.Character!;
+        character.NextXVector = new Vector3(offset, 0f, 0f);
+        character.remainingDelta = Vector3.Zero;
+    }
+
     /// <summary>Where the character stands on the path now, units.</summary>
     public static float CharacterDistance => Path.ClosestDistance(GameHarness.Controller.PlayerPos);
 

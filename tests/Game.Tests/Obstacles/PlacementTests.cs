@@ -9,12 +9,15 @@ namespace BrawnDash.Game.Tests.Obstacles;
 
 public class PlacementTests
 {
-    /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, enemies).</summary>
+    /// <summary>Kinds whose templates belong to other parts of the game (door walls, tool gates, the duel), or to the enemy packs.</summary>
     static readonly ObstacleType[] NotHere =
     {
-        ObstacleType.None, ObstacleType.BrickWall, ObstacleType.OneDoorWall, ObstacleType.OneDoorWallSingle,
+        ObstacleType.None,
         ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyArmwrestler, ObstacleType.EnemyCivilian,
     };
+
+    /// <summary>The enemy kinds every pack holds; the civilians have no trigger (they ignore touches).</summary>
+    static readonly ObstacleType[] PackKinds = { ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyCivilian };
 
     [Fact]
     public void ASpawnChanceOfZeroNeverBuildsAndOneAlwaysDoes()
@@ -88,17 +91,19 @@ public class PlacementTests
 
     [Theory]
     [InlineData(ObstacleType.BrickWall)]
-    [InlineData(ObstacleType.EnemyThug)]
     public void AKindWithoutTemplatesLogsAndLeavesTheSpotEmpty(ObstacleType type)
     {
         using var game = new GameHarness();
         game.WaitForLevel();
+        var catalogue = ObstacleManager.Instance;
+        catalogue._simpleObstacle.RemoveAll(d => d.type == type || d.type == ObstacleType.OneDoorWall);
+        foreach (var pack in catalogue._enemiesPacks) pack.packs.RemoveAll(p => p.type == type);
         var placer = ObstacleStage.Placer(60f, type);
         game.StepFrames(1);
         Assert.Null(placer.CurrentObject);
         Assert.True(Log.Contains(LogLevel.Error, "No template for " + type + " in the obstacle catalogue."));
 
-        ObstacleManager.Instance._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
+        catalogue._simpleObstacle.Add(new ObstacleData { type = ObstacleType.OneDoorWall });
         var empty = ObstacleStage.Placer(70f, ObstacleType.OneDoorWall);
         game.StepFrames(1);
         Assert.Null(empty.CurrentObject);
@@ -125,7 +130,26 @@ public class PlacementTests
         Assert.True(catalogue._guesWall.TrueForAll(d => d.obstaclesPack.Count > 0));
         Assert.NotEmpty(catalogue._finishWalls);
         foreach (var t in catalogue._finishWalls) AssertTouchable(t.Instantiate());
-        Assert.Empty(catalogue._enemiesPacks);
+        foreach (var pack in new[] { EnemyPackType.None, EnemyPackType.Default, EnemyPackType.Alien })
+        {
+            var data = catalogue._enemiesPacks.Find(p => p.type == pack);
+            Assert.True(data != null, "no enemy pack " + pack);
+            foreach (var kind in PackKinds)
+            {
+                var templates = data!.packs.Find(p => p.type == kind)?.obstaclesPack;
+                Assert.True(templates is { Count: > 0 }, pack + " has no " + kind);
+                foreach (var t in templates!)
+                {
+                    if (kind == ObstacleType.EnemyCivilian) Assert.Empty(t.Instantiate().gameObject.GetComponentsInChildren<TriggerListenerObstacle>());
+                    else AssertTouchable(t.Instantiate());
+                }
+            }
+        }
+        foreach (var pack in Enum.GetValues<EnemyPackType>())
+        {
+            var rivals = catalogue._enemiesPacks.Single(d => d.type == pack).packs.Single(p => p.type == ObstacleType.EnemyArmwrestler);
+            Assert.NotEmpty(rivals.obstaclesPack);
+        }
         var gem = catalogue.GetLootGemLink()!.Instantiate();
         Assert.True(gem.gameObject.GetComponent<Collider>() is { isTrigger: true });
     }

@@ -33,14 +33,59 @@ public class SettingsTests : IDisposable
             Assert.Equal(field.GetValue(d), field.GetValue(c));
     }
 
+    string CachePath => Path.Combine(folder, SettingsDocument.CacheFileName);
+
     [Fact]
-    public void ADocumentWithoutTheRecordGivesExactlyTheDefaults()
+    public void ADocumentWithoutTheRecordGivesExactlyTheDefaultsWithAWarningAndIsNotCached()
     {
+        string good = "{\"game_settings\": {\"rushTime\": 7}}";
+        SettingsDocument.Load(Write("good.json", good), folder);
         var config = SettingsDocument.Load(Write("doc.json", "{\"other\": 1}"), folder);
         AssertDefaults(config);
         Assert.Equal(17f, config.playerMinSpeed);
         Assert.Equal(2, config.chunkFlowType);
         Assert.Equal(50f, config.maxFinihsWallSpeed);
+        var warning = Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.Contains("\"game_settings\"", warning);
+        Assert.Equal(good, File.ReadAllText(CachePath));
+    }
+
+    [Theory]
+    [InlineData("playerMinSpeed", "0", "17", true)]
+    [InlineData("playerMinSpeed", "0.5", "0.5", false)]
+    [InlineData("playerMaxSpeed", "-3", "25", true)]
+    [InlineData("playerRageSpeed", "1e39", "30", true)]      // beyond a float: infinity
+    [InlineData("finishWallSpeed", "-1e39", "30", true)]
+    [InlineData("maxFinihsWallSpeed", "0", "50", true)]
+    [InlineData("rushTime", "-1", "5", true)]
+    [InlineData("rushTime", "0", "0", false)]
+    [InlineData("armWrestlingCDTimer", "-0.5", "1", true)]
+    [InlineData("wrestlingDelay", "1e39", "1", true)]
+    [InlineData("MoveMultiplier", "1e39", "20", true)]
+    [InlineData("MoveLeftRightValue", "-0.4", "-0.4", false)]
+    [InlineData("firstLevelCoins", "-100", "100", true)]
+    [InlineData("hitConfig", "null", "", true)]
+    public void AValueOutOfRangeTakesItsDefaultWithAWarningNamingItAndTheDocumentIsNotCached(string member, string json, string loaded, bool warned)
+    {
+        string good = "{\"game_settings\": {\"MoveDamping\": 3}}";
+        SettingsDocument.Load(Write("good.json", good), folder);
+        string doc = "{\"game_settings\": {\"rushTime\": 4, \"" + member + "\": " + json + "}}";
+        var config = SettingsDocument.Load(Write("doc.json", doc), folder);
+
+        var value = typeof(VynKitGameConfig).GetField(member)!.GetValue(config);
+        Assert.Equal(loaded, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+        if (member != "rushTime") Assert.Equal(4f, config.rushTime);     // the good members of the document stay
+        Assert.Equal(10f, config.MoveDamping);                             // not the cached document's
+        var warnings = Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        if (!warned)
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(doc, File.ReadAllText(CachePath));
+            return;
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Contains("\"" + member + "\"", warning);
+        Assert.Equal(good, File.ReadAllText(CachePath));
     }
 
     [Fact]

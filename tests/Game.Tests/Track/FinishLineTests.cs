@@ -9,7 +9,7 @@ namespace BrawnDash.Game.Tests.Track;
 public class FinishLineTests
 {
     static readonly string[] WallsPieces = Enumerable.Repeat("FinishWalls", TrackPieces.FinishWallPieces).Append("WallsEnd").ToArray();
-    static readonly string[] ArmwrestlingPieces = { "Plaza" };
+    static readonly string[] ArmwrestlingPieces = { "ArmwrestlingArena" };
 
     [Theory]
     [InlineData(0, SequenceName.Walls)]

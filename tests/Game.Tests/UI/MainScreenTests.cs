@@ -248,7 +248,7 @@ public class MainScreenTests
         Assert.Equal(0f, main.rageRoot!.localScale.X, 3);
         Assert.False(main.sizeTextInput!.gameObject.activeSelf);
         GameHarness.Level.ChangeLevelState(LevelDataState.ArmwrestlingTable);
-        Assert.True(Log.Contains(LogLevel.Warning, "No screen to show with id = Armwrestling"));
+        game.StepUntil(() => GUIScreenManager.CurrentScreenId == ScreenId.Armwrestling, 120, "the duel screen");
     }
 
     [Fact]

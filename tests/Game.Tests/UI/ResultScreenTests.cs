@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Publisher;
@@ -147,5 +148,68 @@ public class ResultScreenTests
         game.Tap("SettingsButton");
         game.StepFrames(5);
         Assert.Equal(PopupId.Settings, GUIPopupManager.Instance.CurrentPopup?.Id);
+    }
+
+    static int StoredInt(string saveJson, string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(saveJson);
+        return doc.RootElement.TryGetProperty(key, out var v) ? v.GetInt32() : -1;
+    }
+
+    [Fact]
+    public void ARewardShownAndNotClaimedIsPaidOnceAtTheNextStart()
+    {
+        string atKill;
+        int reward;
+        using (var game = UiDriver.Boot(level: 2, coins: 30))
+        {
+            RunAndFinish(game, gems: 5);
+            reward = UiDriver.Congrat.AddCoins;
+            // The new level and the pending reward reach the disk in the show's own write.
+            atKill = game.SaveOnDisk();
+            Assert.Equal(3, StoredInt(atKill, PlayerManager.PlayerLevelKey));
+            Assert.Equal(reward, StoredInt(atKill, PlayerManager.PendingRewardKey));
+            Assert.Equal(30, StoredInt(atKill, PlayerManager.CoinsKey));
+        }
+
+        string afterRestart;
+        using (var game = new GameHarness(saveJson: atKill))
+        {
+            game.WaitForLevel();
+            Assert.Equal(30 + reward, PlayerManager.Instance.Coins);
+            Assert.Equal(3, PlayerManager.PlayerLevel);
+            Assert.False(SaveStore.HasKey(PlayerManager.PendingRewardKey));
+            Assert.Equal(1, Log.Count(LogLevel.Info, "Paid the unclaimed reward of the last level: " + reward + " coins."));
+            afterRestart = game.SaveOnDisk();
+            Assert.Equal(30 + reward, StoredInt(afterRestart, PlayerManager.CoinsKey));
+            Assert.Equal(-1, StoredInt(afterRestart, PlayerManager.PendingRewardKey));
+        }
+
+        using (var game = new GameHarness(saveJson: afterRestart))
+        {
+            game.WaitForLevel();
+            Assert.Equal(30 + reward, PlayerManager.Instance.Coins);
+        }
+    }
+
+    [Fact]
+    public void AClaimedRewardLeavesNothingPending()
+    {
+        string afterClaim;
+        int reward;
+        using (var game = UiDriver.Boot())
+        {
+            RunAndFinish(game, gems: 3);
+            reward = UiDriver.Congrat.AddCoins;
+            game.Tap("ClaimButton");
+            afterClaim = game.SaveOnDisk();
+            Assert.Equal(reward, StoredInt(afterClaim, PlayerManager.CoinsKey));
+            Assert.Equal(-1, StoredInt(afterClaim, PlayerManager.PendingRewardKey));
+        }
+        using (var game = new GameHarness(saveJson: afterClaim))
+        {
+            game.WaitForLevel();
+            Assert.Equal(reward, PlayerManager.Instance.Coins);
+        }
     }
 }

@@ -103,6 +103,8 @@ public class ScreenManagerTests
     {
         using var game = UiDriver.Boot();
         var manager = GUIScreenManager.Instance;
+        // A designer's list without the arm-wrestling screens.
+        manager.screens.RemoveAll(s => s.id is ScreenId.Armwrestling or ScreenId.ArmwrestlingRevive);
         manager.ShowScreenWithId(ScreenId.Armwrestling, manager.GetScreenDelay(ScreenId.Armwrestling));
         Assert.True(Log.Contains(LogLevel.Warning, "No screen to show with id = Armwrestling"));
         Assert.False(manager.IsInTransition);

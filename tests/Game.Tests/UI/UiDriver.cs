@@ -43,9 +43,10 @@ public static class UiDriver
     }
 
     /// <summary>Boots with saved progress, waits for the first level and for the main screen to settle.</summary>
-    public static GameHarness Boot(int level = 1, int coins = 0, int upgrades = -1, Action<BrawnDash.Game.Publisher.VynKitGameConfig>? configure = null)
+    public static GameHarness Boot(int level = 1, int coins = 0, int upgrades = -1, Action<BrawnDash.Game.Publisher.VynKitGameConfig>? configure = null,
+                                   string? saveJson = null, BrawnDash.Engine.Audio.IAudioBackend? audio = null)
     {
-        var game = new GameHarness(configure: configure);
+        var game = new GameHarness(configure: configure, saveJson: saveJson, audio: audio);
         if (level != 1) SaveStore.SetInt(PlayerManager.PlayerLevelKey, level);
         if (coins != 0) SaveStore.SetInt(PlayerManager.CoinsKey, coins);
         if (upgrades > 0)

@@ -3,6 +3,7 @@ using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Publisher;
+using BrawnDash.Game.Tests.Audio;
 using BrawnDash.Game.Tests.Harness;
 using BrawnDash.Game.UI;
 
@@ -67,7 +68,8 @@ public class WidgetTests
     [Fact]
     public void SwitchesStartOnAndSoundsOffIsSilentWhileVibrationAlwaysClicks()
     {
-        using var game = UiDriver.Boot();
+        using var game = UiDriver.Boot(audio: new RecordingAudioOutput());
+        RecordingAudioOutput.WaitForClips(game);
         var sounds = SoundManager.Instance;
         GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
         game.StepSeconds(0.8f);

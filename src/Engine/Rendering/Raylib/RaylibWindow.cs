@@ -1,10 +1,10 @@
-// The native window: opening it (after DisplayProbe said yes), the letterboxed game view taken
-// from the render size each frame, borderless fullscreen, the F11/F12 keys, close and resize.
+// The native window: opening it (after DisplayProbe said yes) where it was last time, the
+// letterboxed game view taken from the render size each frame, borderless fullscreen, focus,
+// close and resize.
 // Frame pacing belongs to the host; this window never waits. Depends on raylib, Core.Screen.
+using BrawnDash.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Log = BrawnDash.Engine.Core.Log;
-using Screen = BrawnDash.Engine.Core.Screen;
 
 namespace BrawnDash.Engine.Rendering.Raylib;
 
@@ -25,6 +25,9 @@ public sealed class RaylibWindow : IDisposable
 
         /// <summary>Starts in borderless fullscreen.</summary>
         public bool Fullscreen { get; init; }
+
+        /// <summary>Where the window was last time (fitted to today's monitors); none lets the system place it.</summary>
+        public WindowPlacement? Restore { get; init; }
     }
 
     bool open;
@@ -57,6 +60,7 @@ public sealed class RaylibWindow : IDisposable
             Init(options, multisampled: true);
             multisampled = true;
         }
+        if (options.Restore is { } saved) Place(saved);
         if (!options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
@@ -102,9 +106,34 @@ public sealed class RaylibWindow : IDisposable
 
     public void SetSize(int width, int height) => SetWindowSize(Math.Max(1, width), Math.Max(1, height));
 
-    /// <summary>True once per press of F11 (fullscreen) or F12 (screenshot).</summary>
-    public bool FullscreenKeyPressed => IsKeyPressed(KeyboardKey.F11);
-    public bool ScreenshotKeyPressed => IsKeyPressed(KeyboardKey.F12);
+    /// <summary>False while another window has the keyboard or this one is minimised.</summary>
+    public bool IsFocused => IsWindowFocused() && !IsWindowMinimized();
+
+    public bool IsMinimised => IsWindowMinimized();
+
+    /// <summary>The window's place on the desktop and its size (the windowed size, not the render size).</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var p = GetWindowPosition();
+            return new WindowPlacement((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+        }
+    }
+
+    static void Place(WindowPlacement saved)
+    {
+        int count = GetMonitorCount();
+        var monitors = new WindowPlacement[count];
+        for (int i = 0; i < count; i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }
+        var fit = saved.FitTo(monitors);
+        SetWindowSize(fit.Width, fit.Height);
+        SetWindowPosition(fit.X, fit.Y);
+    }
 
     public void Dispose()
     {

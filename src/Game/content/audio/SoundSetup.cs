@@ -1,22 +1,20 @@
-using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Audio;
+using BrawnDash.Game.Content.Audio.Music;
 
 namespace BrawnDash.Game.Content.Audio;
 
-/// <summary>The sound manager with its keyed clips, synthesised at start-up.</summary>
+/// <summary>The sound manager with every keyed clip, and the music player with its two loops.</summary>
 public static class SoundSetup
 {
     public static SoundManager Build(Transform parent)
     {
-        var sounds = new GameObject("SoundManager", parent).AddComponent<SoundManager>();
-        sounds.sounds.Add(new SoundManager.SoundWithKey
-        {
-            key = SoundManager.ButtonClickKey,
-            volumeMin = 0.7f,
-            volumeMax = 0.9f,
-            clips = new List<AudioClipData> { ClipSynth.Click() },
-        });
+        var root = new GameObject("SoundManager", parent);
+        var sounds = root.AddComponent<SoundManager>();
+        sounds.sounds.AddRange(SoundCatalogue.Records());
+        var music = root.AddComponent<MusicPlayer>();
+        music.menuLoop = MusicLoops.Menu;
+        music.runLoop = MusicLoops.Run;
         return sounds;
     }
 }

@@ -23,16 +23,19 @@ internal static class CharacterRagdoll
     /// <summary>Slows the tumble so the body settles on the road instead of rolling on.</summary>
     const float Drag = 0.15f, AngularDrag = 1.5f;
 
-    public static void Add(CharacterModel model)
+    public static void Add(CharacterModel model) => Add(model.Bone);
+
+    /// <summary>The same ragdoll on any model built on the character's bone names (the enemies).</summary>
+    public static void Add(Func<string, Transform> bone)
     {
-        var hips = Part(model.Bone(Hips), HipsMass);
+        var hips = Part(bone(Hips), HipsMass);
         hips.gameObject.AddComponent<BoxCollider>().Set(new Vector3(0f, -0.02f, 0f), new Vector3(0.54f, 0.36f, 0.38f));
 
-        var chest = Part(model.Bone(Chest), ChestMass);
+        var chest = Part(bone(Chest), ChestMass);
         chest.gameObject.AddComponent<BoxCollider>().Set(new Vector3(0f, 0.26f, 0f), new Vector3(0.84f, 0.62f, 0.5f));
         Joint(chest, hips, Vector3.UnitY, SpineSwing, SmallTwist);
 
-        var head = Part(model.Bone(Head), HeadMass);
+        var head = Part(bone(Head), HeadMass);
         var skull = head.gameObject.AddComponent<SphereCollider>();
         skull.center = new Vector3(0f, 0.2f, 0.01f);
         skull.radius = 0.24f;
@@ -41,24 +44,24 @@ internal static class CharacterRagdoll
         for (int side = 0; side < 2; side++)
         {
             bool left = side == 0;
-            var upper = Part(model.Bone(left ? UpperArmL : UpperArmR), UpperArmMass);
+            var upper = Part(bone(left ? UpperArmL : UpperArmR), UpperArmMass);
             Capsule(upper, 0.13f, UpperArmLength + 0.06f, -0.2f);
             Joint(upper, chest, -Vector3.UnitY, ShoulderSwing, LimbTwist);
 
-            var fore = Part(model.Bone(left ? ForearmL : ForearmR), ForearmMass);
+            var fore = Part(bone(left ? ForearmL : ForearmR), ForearmMass);
             Capsule(fore, 0.12f, ForearmLength + 0.16f, -0.23f);
             Joint(fore, upper, -Vector3.UnitY, ElbowSwing, SmallTwist);
 
-            var thigh = Part(model.Bone(left ? ThighL : ThighR), ThighMass);
+            var thigh = Part(bone(left ? ThighL : ThighR), ThighMass);
             Capsule(thigh, 0.14f, ThighLength + 0.06f, -0.18f);
             Joint(thigh, hips, -Vector3.UnitY, HipSwing, SmallTwist);
 
-            var shin = Part(model.Bone(left ? ShinL : ShinR), ShinMass);
+            var shin = Part(bone(left ? ShinL : ShinR), ShinMass);
             Capsule(shin, 0.12f, ShinLength + 0.04f, -0.16f);
             Joint(shin, thigh, -Vector3.UnitY, KneeSwing, SmallTwist);
 
             // The shoe keeps the leg from rolling: it rides on the shin's body.
-            var shoe = model.Bone(left ? FootL : FootR).gameObject;
+            var shoe = bone(left ? FootL : FootR).gameObject;
             shoe.layer = LayerMask.Ragdoll;
             shoe.AddComponent<BoxCollider>().Set(new Vector3(0f, -0.02f, 0.07f), new Vector3(0.22f, 0.14f, 0.36f));
         }

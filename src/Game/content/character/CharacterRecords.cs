@@ -64,8 +64,10 @@ internal static class CharacterRecords
         player._armwrestlingSize.Add(new ArmwrestlingSizeConfig { size = 0.5f, animState = AnimatorState.Armwrestling50 });
         player._armwrestlingSize.Add(new ArmwrestlingSizeConfig { size = 0.75f, animState = AnimatorState.Armwrestling75 });
         player._armwrestlingSize.Add(new ArmwrestlingSizeConfig { size = 1f, animState = AnimatorState.Armwrestling100 });
-        foreach (var size in new[] { 0.25f, 0.5f, 0.75f, 1f })
-            player._armwrestlingConstraints.Add(new ArmwrestlingConstraintsClip { size = size, clip = ClipsArmwrestling.DuelArm });
+        player._armwrestlingConstraints.Add(new ArmwrestlingConstraintsClip { size = 0.25f, clip = ClipsArmwrestling.DuelArm25 });
+        player._armwrestlingConstraints.Add(new ArmwrestlingConstraintsClip { size = 0.5f, clip = ClipsArmwrestling.DuelArm50 });
+        player._armwrestlingConstraints.Add(new ArmwrestlingConstraintsClip { size = 0.75f, clip = ClipsArmwrestling.DuelArm75 });
+        player._armwrestlingConstraints.Add(new ArmwrestlingConstraintsClip { size = 1f, clip = ClipsArmwrestling.DuelArm100 });
 
         // Full speed into the row of walls, easing off hard as the last walls come up.
         player.finishCurve = new AnimationCurve(

@@ -30,7 +30,10 @@ public static class CharacterSetup
     static readonly Vector3 ProgressAnchor = new(0f, 2.55f, 0f);
 
     /// <summary>The attack layer moves the spine and everything above it.</summary>
-    static readonly BoneMask UpperBody = new BoneMask().Add(Spine, includeChildren: true);
+    internal static readonly BoneMask UpperBody = new BoneMask().Add(Spine, includeChildren: true);
+
+    /// <summary>Update order of the running parts: this frame's drag reaches the character, which steers, then the follower moves the body.</summary>
+    const int InputOrder = 100, CharacterOrder = 101, FollowerOrder = 102;
 
     public static readonly Template<PlayersCharacter> Character = new("Character", Build);
 
@@ -49,8 +52,10 @@ public static class CharacterSetup
         var root = new GameObject("Character", parent);
         var touch = root.AddComponent<TouchInput>();
         var character = root.AddComponent<PlayersCharacter>();
-        // The follower runs after the character's step, so this frame's offset moves the body at once.
         var follower = root.AddComponent<PathFollower>();
+        touch.updateOrder = InputOrder;
+        character.updateOrder = CharacterOrder;
+        follower.updateOrder = FollowerOrder;
         touch.dragTarget = character;
         touch.dragMeasure = DragMeasure.ScreenWidthFraction;
         touch.referenceWidth = DragUnitsPerViewWidth;
@@ -88,7 +93,8 @@ public static class CharacterSetup
         steps.leftSocket = model.FootSocketL;
         steps.rightSocket = model.FootSocketR;
 
-        BuildIK(character, model, scale);
+        character.puppet = DuelRig.Build(model, scale, out var targets);
+        character.ikAnimPlayer = targets;
 
         var progress = new GameObject("ProgressRoot", scale).transform;
         progress.localPosition = ProgressAnchor;
@@ -96,27 +102,5 @@ public static class CharacterSetup
         character.trailRoot = CharacterEffects.Trail(scale);
         character.rageFxRoot = CharacterEffects.RageAura(scale);
         return character;
-    }
-
-    /// <summary>The duel rig: targets moved by their own player (the arm clip), read by the puppet in the model's IK pass.</summary>
-    static void BuildIK(PlayersCharacter character, CharacterModel model, Transform scale)
-    {
-        var rig = new GameObject("IKRig", scale);
-        var look = new GameObject(LookTarget, rig.transform).AddComponent<LookAtTarget>();
-        look.transform.localPosition = new Vector3(0f, 1.4f, 2.5f);
-        var hint = new GameObject(ElbowHintR, rig.transform).transform;
-        hint.localPosition = new Vector3(0.7f, 0.6f, 0.5f);
-        var hand = new GameObject(HandTargetR, rig.transform).AddComponent<LimbTarget>();
-        hand.goal = IKGoal.RightHand;
-        hand.hint = hint;
-        hand.transform.localPosition = new Vector3(0.28f, 1.24f, 0.64f);
-        character.ikAnimPlayer = rig.AddComponent<AnimationPlayer>();
-
-        var puppet = model.Root.AddComponent<MuscleIKPuppet>();
-        puppet._AnimPlayer = model.Player;
-        puppet._LookTarget = look;
-        puppet._IKTargets = new[] { hand };
-        puppet.enabled = false;
-        character.puppet = puppet;
     }
 }

@@ -8,8 +8,8 @@ namespace BrawnDash.Game.Content.Effects;
 
 /// <summary>
 /// The particle effects of the track, each a self-retiring <see cref="ParticlesPoolObject"/>:
-/// pickup bursts, gem sparkles, wall dust and debris, glass shards, electric sparks and the
-/// character's foot-step dust (pooled by its owner).
+/// pickup bursts, gem sparkles, wall dust and debris, glass shards, electric sparks, the right and
+/// wrong tool picks, and the character's foot-step dust (pooled by its owner).
 /// </summary>
 public static class EffectTemplates
 {
@@ -23,6 +23,10 @@ public static class EffectTemplates
     static readonly Color[] BrickChipColors = ObstacleLook.Hex("#D9573B", "#C84B33", "#EC7B4C", "#F0D9B8");
     static readonly Color[] GlassColors = ObstacleLook.Hex("#B8F1FF", "#FFFFFF", "#7FD8F7");
     static readonly Color[] ShockColors = ObstacleLook.Hex("#7DF9FF", "#FFFFFF", "#4DA6FF", "#C9FFFF");
+    static readonly Color[] RightPickColors = ObstacleLook.Hex("#7CFF6B", "#FFFFFF", "#FFE14D", "#3EE08F");
+    static readonly Color[] WrongPickColors = ObstacleLook.Hex("#FF4D4D", "#FF8A5C", "#FFFFFF");
+    static readonly Color[] SmokeColors = ObstacleLook.Hex("#6E7380", "#8A8F9B", "#565B66");
+    static readonly Color[] ScrapColors = ObstacleLook.Hex("#4A4F5C", "#6E7380", "#C8463A");
 
     /// <summary>Burst of a power pickup: a flash and bright sparks.</summary>
     public static readonly Template<ParticlesPoolObject> PickupBurst = new("PickupBurst", parent =>
@@ -83,6 +87,30 @@ public static class EffectTemplates
         var sparks = Sparks(fx.transform, "Sparks", ShockColors, 40, new FloatRange(4f, 10f), new FloatRange(0.15f, 0.4f), new FloatRange(0.12f, 0.26f), soft: false, gravity: 0.6f);
         sparks.shapeRadius = 0.6f;
         sparks.drag = 3f;
+        return fx;
+    });
+
+    /// <summary>A right tool pick: a bright flash where the bubble was, green and gold sparks and rising stars.</summary>
+    public static readonly Template<ParticlesPoolObject> ToolPickRight = new("ToolPickRight", parent =>
+    {
+        var fx = Root("ToolPickRight", parent, 1.2f, new Vector3(0f, Tools.FloatHeight, 0f));
+        Flash(fx.transform, Color.FromHex("#E8FFD6"), 3.4f, 0.3f);
+        var sparks = Sparks(fx.transform, "Sparks", RightPickColors, 30, new FloatRange(4f, 8f), new FloatRange(0.35f, 0.7f), new FloatRange(0.16f, 0.32f), soft: true, gravity: 0.4f);
+        sparks.shapeRadius = 0.8f;
+        var stars = Sparks(fx.transform, "Stars", RightPickColors, 12, new FloatRange(1.5f, 3f), new FloatRange(0.6f, 0.9f), new FloatRange(0.2f, 0.34f), soft: false, gravity: -0.5f);
+        stars.startRotation = new FloatRange(0f, 360f);
+        stars.rotationSpeed = new FloatRange(-360f, 360f);
+        return fx;
+    });
+
+    /// <summary>A wrong tool pick: a red flash, a puff of grey smoke and scraps dropping to the road.</summary>
+    public static readonly Template<ParticlesPoolObject> ToolPickWrong = new("ToolPickWrong", parent =>
+    {
+        var fx = Root("ToolPickWrong", parent, 1.5f, new Vector3(0f, Tools.FloatHeight, 0f));
+        Flash(fx.transform, Color.FromHex("#FF5A4D"), 3f, 0.25f);
+        Sparks(fx.transform, "Sparks", WrongPickColors, 16, new FloatRange(3f, 6f), new FloatRange(0.25f, 0.45f), new FloatRange(0.14f, 0.26f), soft: true, gravity: 0.8f);
+        Puffs(fx.transform, 10, 0.6f, SmokeColors);
+        Chips(fx.transform, ScrapColors, 12);
         return fx;
     });
 
@@ -162,7 +190,7 @@ public static class EffectTemplates
         return ps;
     }
 
-    static void Puffs(Transform parent, int count, float radius)
+    static void Puffs(Transform parent, int count, float radius, Color[]? palette = null)
     {
         var ps = System(parent, "Dust");
         ps.bursts = new[] { new ParticleBurst(0f, count) };
@@ -173,7 +201,7 @@ public static class EffectTemplates
         ps.startLifetime = new FloatRange(0.8f, 1.5f);
         ps.startSize = new FloatRange(0.9f, 1.8f);
         ps.sizeOverLifetimeEnd = 1.9f;
-        ps.startColorPalette = DustColors;
+        ps.startColorPalette = palette ?? DustColors;
         ps.colorOverLifetime = Fade(0.8f);
         ps.gravityModifier = -0.04f;
         ps.drag = 2.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -21,16 +22,16 @@ public static class FracturedWalls
     /// <summary>The debris floor reaches this far behind and ahead of the wall, units.</summary>
     const float FloorBehind = 4f, FloorAhead = 22f, FloorWidth = 12f;
 
-    public static readonly Template<ObstacleBase> Brick = new("FracturedWallBrick", p => Wall(p, WallDesigns.BrickFull, EffectTemplates.BrickDebris, false));
-    public static readonly Template<ObstacleBase> BrickHalf = new("FracturedWallBrickHalf", p => Wall(p, WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false));
-    public static readonly Template<ObstacleBase> Glass = new("FracturedWallGlass", p => Wall(p, WallDesigns.GlassFull, EffectTemplates.GlassShards, false));
-    public static readonly Template<ObstacleBase> GlassHalf = new("FracturedWallGlassHalf", p => Wall(p, WallDesigns.GlassHalf, EffectTemplates.GlassShards, false));
-    public static readonly Template<ObstacleBase> Stone = new("FracturedWallStone", p => Wall(p, WallDesigns.StoneFull, EffectTemplates.WallDust, false));
-    public static readonly Template<ObstacleBase> StoneHalf = new("FracturedWallStoneHalf", p => Wall(p, WallDesigns.StoneHalf, EffectTemplates.WallDust, false));
+    public static readonly Template<ObstacleBase> Brick = new("FracturedWallBrick", p => Wall(p, WallDesigns.BrickFull, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
+    public static readonly Template<ObstacleBase> BrickHalf = new("FracturedWallBrickHalf", p => Wall(p, WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
+    public static readonly Template<ObstacleBase> Glass = new("FracturedWallGlass", p => Wall(p, WallDesigns.GlassFull, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
+    public static readonly Template<ObstacleBase> GlassHalf = new("FracturedWallGlassHalf", p => Wall(p, WallDesigns.GlassHalf, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
+    public static readonly Template<ObstacleBase> Stone = new("FracturedWallStone", p => Wall(p, WallDesigns.StoneFull, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
+    public static readonly Template<ObstacleBase> StoneHalf = new("FracturedWallStoneHalf", p => Wall(p, WallDesigns.StoneHalf, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
     /// <summary>The fence stands whole until it is hit.</summary>
-    public static readonly Template<ObstacleBase> Fence = new("FracturedWallFence", p => Wall(p, WallDesigns.Fence, EffectTemplates.WallDust, true));
+    public static readonly Template<ObstacleBase> Fence = new("FracturedWallFence", p => Wall(p, WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash));
 
-    static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit)
+    static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
     {
         var root = new GameObject(design.name, parent);
         var wall = root.AddComponent<ObstacleFracturedWall>();
@@ -44,6 +45,7 @@ public static class FracturedWalls
         wall.bricksRoot = bricks;
         wall.interactOnHit = interactOnHit;
         wall._fxLink = fx;
+        wall._smashSound = smashSound;
 
         float height = MathF.Max(design.height + 0.5f, 3f);
         float depth = TriggerFront + TriggerBack;

@@ -11,6 +11,9 @@ public static class ObstacleLook
 {
     /// <summary>Opacity of glass panes.</summary>
     const float GlassAlpha = 0.62f;
+    /// <summary>Opacity of a tool bubble's orb, and of a door wall's pane once the door is open.</summary>
+    const float BubbleAlpha = 0.34f;
+    const float PaneAlpha = 0.3f;
 
     /// <summary>Merged static models: the colour is in the vertex colours.</summary>
     public static readonly Material Solid = new("ObstacleSolid");
@@ -24,9 +27,15 @@ public static class ObstacleLook
     /// <summary>Self-lit parts: glow rings under pickups, electric coils.</summary>
     public static readonly Material Glow = new("Glow") { unlit = true };
 
-    static Material Transparent(string name, float alpha)
+    /// <summary>The see-through orb of a tool bubble (tinted per tool).</summary>
+    public static readonly Material Bubble = Transparent("Bubble", BubbleAlpha);
+
+    /// <summary>The light that fills an opened doorway; its "_Alpha" is what the door wall fades.</summary>
+    public static readonly Material Pane = Transparent("Pane", PaneAlpha, unlit: true);
+
+    static Material Transparent(string name, float alpha, bool unlit = false)
     {
-        var m = new Material(name);
+        var m = new Material(name) { unlit = unlit };
         m.SetFloat(Material.AlphaProperty, alpha);
         return m;
     }

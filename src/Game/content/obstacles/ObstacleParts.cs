@@ -46,11 +46,11 @@ public static class ObstacleParts
         go.AddComponent<BoxCollider>().size = new Vector3(width, FloorThickness, ahead + behind);
     }
 
-    /// <summary>A loose piece on the "LevelStuff" layer: cube model tinted, box collider, rigid body.</summary>
+    /// <summary>A loose piece on a layer ("LevelStuff" unless told): cube model tinted, box collider, rigid body.</summary>
     public static Rigidbody LoosePiece(string name, Transform parent, Vector3 position, Quaternion rotation, Vector3 size,
-        Mesh mesh, Material material, Color tint, bool kinematic, bool gravity, float mass = 1f)
+        Mesh mesh, Material material, Color tint, bool kinematic, bool gravity, float mass = 1f, int layer = LayerMask.LevelStuff)
     {
-        var go = new GameObject(name, parent) { layer = LayerMask.LevelStuff };
+        var go = new GameObject(name, parent) { layer = layer };
         go.transform.SetLocalPositionAndRotation(position, rotation);
         go.transform.localScale = size;
         var r = go.AddComponent<MeshRenderer>();

@@ -1,22 +1,24 @@
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
 
-/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tool templates.</summary>
+/// <summary>The obstacle catalogue (every kind, the random pool, finish walls, gem and pickup packs) and the tools catalogue.</summary>
 public static class ObstacleSetup
 {
     public static ObstacleManager Build(Transform parent)
     {
         var catalogue = new GameObject("ObstacleManager", parent).AddComponent<ObstacleManager>();
         Configure(catalogue);
-        new GameObject("ToolsManager", parent).AddComponent<ToolsManager>();
+        Tools.Configure(new GameObject("ToolsManager", parent).AddComponent<ToolsManager>());
         return catalogue;
     }
 
-    /// <summary>Fills the catalogue. Enemy packs stay empty until the enemies exist.</summary>
+    /// <summary>Fills the catalogue; every enemy pack holds the arm-wrestling rivals.</summary>
     public static void Configure(ObstacleManager catalogue)
     {
         var fracturedFull = Entry(ObstacleType.RandomFracturedFull, FracturedWalls.Brick, FracturedWalls.Glass, FracturedWalls.Stone, FracturedWalls.Fence);
@@ -39,6 +41,9 @@ public static class ObstacleSetup
             Entry(ObstacleType.Barrels, BoxHeaps.Barrels),
             Entry(ObstacleType.WoodenBoxes, BoxHeaps.WoodenBoxes),
             Entry(ObstacleType.DeathWall, DeathWalls.DeathWall),
+            Entry(ObstacleType.BrickWall, BrickWalls.ToolWall),
+            Entry(ObstacleType.OneDoorWall, DoorWalls.SwingDoor),
+            Entry(ObstacleType.OneDoorWallSingle, DoorWalls.SinkDoor),
             fracturedFull,
             fracturedHalf,
             boxes,
@@ -52,6 +57,12 @@ public static class ObstacleSetup
             boxes,
             Entry(ObstacleType.SimpleCubeMedium, Blocks.Small, Blocks.Medium),
         });
+
+        // The default pack's hooded toughs, the second pack's bruisers; the remote value 0 (None) shows the default pack.
+        var thugs = EnemyPack(EnemyPackType.Default, EnemyTemplates.Thug);
+        var bruisers = EnemyPack(EnemyPackType.Alien, EnemyTemplates.Bruiser);
+        var noPack = new EnemiesPackData { type = EnemyPackType.None, packs = thugs.packs };
+        catalogue._enemiesPacks.AddRange(new[] { thugs, bruisers, noPack });
 
         catalogue._finishWalls.Add(FinishWalls.BrickWall);
         catalogue._gemLink = Pickups.Gem;
@@ -76,8 +87,23 @@ public static class ObstacleSetup
             Stock(EffectTemplates.BrickDebris, 2),
             Stock(EffectTemplates.GlassShards, 2),
             Stock(EffectTemplates.WallDust, 8),
+            Stock(EffectTemplates.ToolPickRight, 2),
+            Stock(EffectTemplates.ToolPickWrong, 2),
         });
+
+        ArmwrestlerPacks.AddTo(catalogue);
     }
+
+    static EnemiesPackData EnemyPack(EnemyPackType type, Template<ObstacleBase> runner) => new()
+    {
+        type = type,
+        packs = new List<EnemiesPack>
+        {
+            new() { type = ObstacleType.EnemyThug, obstaclesPack = new List<Template<ObstacleBase>> { runner } },
+            new() { type = ObstacleType.EnemyThugCrab, obstaclesPack = new List<Template<ObstacleBase>> { EnemyTemplates.CrabThug } },
+            new() { type = ObstacleType.EnemyCivilian, obstaclesPack = new List<Template<ObstacleBase>> { EnemyTemplates.Civilian } },
+        },
+    };
 
     static EffectStock Stock(Template<ParticlesPoolObject> link, int count) => new() { link = link, count = count };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Utils;
@@ -41,20 +42,22 @@ public static class Pickups
         return gem;
     });
 
-    public static readonly Template<LootPower> ProteinShake = new("ProteinShake", p => Power(p, "ProteinShake", LootModels.Shaker, false));
-    public static readonly Template<LootPower> ProteinBottle = new("ProteinBottle", p => Power(p, "ProteinBottle", LootModels.Bottle, false));
-    public static readonly Template<LootPower> ProteinTub = new("ProteinTub", p => Power(p, "ProteinTub", LootModels.Tub, true));
-    public static readonly Template<LootPower> ProteinBigShake = new("ProteinBigShake", p => Power(p, "ProteinBigShake", LootModels.BigShaker, true));
+    public static readonly Template<LootPower> ProteinShake = new("ProteinShake", p => Power(p, "ProteinShake", LootModels.Shaker, false, protein: true));
+    public static readonly Template<LootPower> ProteinBottle = new("ProteinBottle", p => Power(p, "ProteinBottle", LootModels.Bottle, false, protein: true));
+    public static readonly Template<LootPower> ProteinTub = new("ProteinTub", p => Power(p, "ProteinTub", LootModels.Tub, true, protein: true));
+    public static readonly Template<LootPower> ProteinBigShake = new("ProteinBigShake", p => Power(p, "ProteinBigShake", LootModels.BigShaker, true, protein: true));
     public static readonly Template<LootPower> Drumstick = new("Drumstick", p => Power(p, "Drumstick", LootModels.Drumstick, false));
     public static readonly Template<LootPower> Burger = new("Burger", p => Power(p, "Burger", LootModels.Burger, false));
     public static readonly Template<LootPower> Steak = new("Steak", p => Power(p, "Steak", LootModels.Steak, true));
     public static readonly Template<LootPower> BigBurger = new("BigBurger", p => Power(p, "BigBurger", LootModels.Burger, true));
 
-    static LootPower Power(Transform? parent, string name, Mesh mesh, bool big)
+    static LootPower Power(Transform? parent, string name, Mesh mesh, bool big, bool protein = false)
     {
         var root = new GameObject(name, parent);
         var loot = root.AddComponent<LootPower>();
         loot._fxLink = EffectTemplates.PickupBurst;
+        loot._smallSound = protein ? SoundKeys.ProteinSmall : SoundKeys.FoodSmall;
+        loot._bigSound = protein ? SoundKeys.ProteinBig : SoundKeys.FoodBig;
         Trigger(root, PickupTrigger);
         var spin = Spinner(root.transform, PickupSpin);
         float scale = big ? BigScale : SmallScale;

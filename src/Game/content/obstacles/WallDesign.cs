@@ -21,6 +21,8 @@ public sealed class WallDesign
     public Material intactMaterial = ObstacleLook.Solid;
     /// <summary>Mass of one loose piece, kilograms.</summary>
     public float pieceMass = 1f;
+    /// <summary>Physics layer of the loose pieces.</summary>
+    public int pieceLayer = LayerMask.LevelStuff;
     public float width;
     public float height;
 
@@ -44,13 +46,20 @@ public sealed class WallDesign
     public void Build(Transform parent, Transform fullRoot, Transform bricksRoot, List<Brick> bricks)
     {
         ObstacleParts.Model(name + " intact", fullRoot, IntactMesh, intactMaterial);
+        BuildLoose(parent, bricksRoot, bricks);
+    }
+
+    /// <summary>Builds only the frame under parent and the loose pieces under bricksRoot (a wall that is never shown whole).</summary>
+    public void BuildLoose(Transform parent, Transform bricksRoot, List<Brick>? bricks = null)
+    {
         if (FrameMesh is { } f) ObstacleParts.Model(name + " frame", parent, f, ObstacleLook.Solid);
         for (int i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
             var body = ObstacleParts.LoosePiece("Brick " + i, bricksRoot, p.center, Quaternion.Identity, p.size,
-                Primitives.Cube, pieceMaterial, p.color, kinematic: true, gravity: false, mass: pieceMass);
-            bricks.Add(body.gameObject.AddComponent<Brick>());
+                Primitives.Cube, pieceMaterial, p.color, kinematic: true, gravity: false, mass: pieceMass, layer: pieceLayer);
+            var brick = body.gameObject.AddComponent<Brick>();
+            bricks?.Add(brick);
         }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
 
 namespace BrawnDash.Game.Content.Obstacles;
 
 /// <summary>
 /// The breakable wall layouts: staggered brick courses, glass panes in a frame, rough stone rows,
-/// a plank fence, and the wide brick wall of the finish row. Each is laid out once and shared by
+/// a plank fence, the wide brick wall of the finish row and the tool wall across the whole road. Each is laid out once and shared by
 /// every copy of its template.
 /// </summary>
 public static class WallDesigns
@@ -14,11 +15,18 @@ public static class WallDesigns
     public const float WallWidth = 5.5f;
     /// <summary>Width of a finish wall, units: wider than the road, so no lane runs past it.</summary>
     public const float FinishWidth = 10f;
+    /// <summary>Width of the tool wall, units: the whole road, so only a hole struck through it lets the character by.</summary>
+    public const float ToolWallWidth = 2f * Track.TrackPieces.HalfWidth;
+    /// <summary>Top of the tool wall's steel beam, units (its sign stands on it).</summary>
+    public const float ToolBeamTop = ToolRows * ToolBrickH + 0.05f + ToolBeamH;
     /// <summary>Gap between neighbouring pieces, units: they must never overlap once they are dynamic.</summary>
     const float Gap = 0.035f;
 
     const float BrickW = 1.1f, BrickH = 0.55f, BrickD = 0.5f;
     const int BrickRowsFull = 8, BrickRowsHalf = 4;
+    const float ToolBrickW = 1.125f, ToolBrickH = 0.56f, ToolBrickD = 0.55f;
+    const int ToolRows = 8;
+    const float ToolPillarW = 0.8f, ToolBeamH = 0.7f, ToolFrameD = 0.9f;
     const float FinishBrickW = 1.25f, FinishBrickH = 0.625f, FinishBrickD = 0.6f;
     const int FinishRows = 8;
     const float StoneRowH = 0.7f, StoneD = 0.7f, StoneMinW = 0.85f, StoneMaxW = 1.5f;
@@ -31,6 +39,9 @@ public static class WallDesigns
 
     static readonly Color[] BrickReds = ObstacleLook.Hex("#D9573B", "#E4683F", "#C84B33", "#EC7B4C", "#C24631", "#DF6C48");
     static readonly Color Mortar = Color.FromHex("#EFDDBE");
+    static readonly Color[] ToolBricks = ObstacleLook.Hex("#C4472E", "#B23E2A", "#D45436", "#A8382A", "#CF5B3D", "#BA4630");
+    static readonly Color ToolSteel = Color.FromHex("#3B4A5E");
+    static readonly Color ToolHazard = Color.FromHex("#FFC21F");
     static readonly Color[] Creams = ObstacleLook.Hex("#F7C9A4", "#F2B890", "#F9D6BA", "#EFAE84", "#F5C29C");
     static readonly Color FinishMortar = Color.FromHex("#FBEBDD");
     static readonly Color FinishPillar = Color.FromHex("#8E6FC9");
@@ -41,7 +52,7 @@ public static class WallDesigns
     static readonly Color[] Planks = ObstacleLook.Hex("#E8AD6C", "#D99755", "#F0BD82", "#CF8C4A");
     static readonly Color FencePost = Color.FromHex("#A86A35");
 
-    static WallDesign? brickFull, brickHalf, glassFull, glassHalf, stoneFull, stoneHalf, fence, finish;
+    static WallDesign? brickFull, brickHalf, glassFull, glassHalf, stoneFull, stoneHalf, fence, finish, toolWall;
 
     public static WallDesign BrickFull => brickFull ??= Bricks("BrickWall", WallWidth, BrickRowsFull, BrickW, BrickH, BrickD, BrickReds, Mortar, 100);
     public static WallDesign BrickHalf => brickHalf ??= Bricks("BrickWallHalf", WallWidth, BrickRowsHalf, BrickW, BrickH, BrickD, BrickReds, Mortar, 200);
@@ -53,6 +64,35 @@ public static class WallDesigns
 
     /// <summary>The finish wall: cream bricks between two pillars that stay standing.</summary>
     public static WallDesign Finish => finish ??= FinishWall();
+
+    /// <summary>
+    /// The tool wall: dark red bricks on the "DropToFloor" layer from kerb to kerb, between steel
+    /// pillars under a hazard-striped beam that stay standing. It is never shown whole, so it has no mortar.
+    /// </summary>
+    public static WallDesign ToolWall => toolWall ??= ToolBrickWall();
+
+    static WallDesign ToolBrickWall()
+    {
+        var d = Bricks("ToolWall", ToolWallWidth, ToolRows, ToolBrickW, ToolBrickH, ToolBrickD, ToolBricks, Mortar, 900);
+        d.filler.Clear();
+        d.pieceLayer = LayerMask.DropToFloor;
+        float h = d.height;
+        float beamY = h + 0.05f + ToolBeamH * 0.5f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (ToolWallWidth * 0.5f + ToolPillarW * 0.5f + Gap);
+            d.frame.Add(new WallPiece(new Vector3(x, (h + ToolBeamH) * 0.5f, 0f), new Vector3(ToolPillarW, h + ToolBeamH, ToolFrameD), ToolSteel));
+            d.frame.Add(new WallPiece(new Vector3(x, 0.15f, 0f), new Vector3(ToolPillarW + 0.3f, 0.3f, ToolFrameD + 0.3f), ToolHazard));
+        }
+        float beamW = ToolWallWidth + ToolPillarW * 2f;
+        d.frame.Add(new WallPiece(new Vector3(0f, beamY, 0f), new Vector3(beamW, ToolBeamH, ToolFrameD), ToolSteel));
+        for (int i = 0; i < 12; i++)
+        {
+            float x = -beamW * 0.5f + 0.45f + i * (beamW - 0.9f) / 11f;
+            d.frame.Add(new WallPiece(new Vector3(x, beamY, -ToolFrameD * 0.5f - 0.02f), new Vector3(0.3f, ToolBeamH * 0.6f, 0.04f), ToolHazard));
+        }
+        return d;
+    }
 
     static WallDesign FinishWall()
     {
@@ -69,7 +109,7 @@ public static class WallDesigns
     }
 
     /// <summary>Staggered courses: odd rows start and end with half bricks.</summary>
-    static WallDesign Bricks(string name, float width, int rows, float bw, float bh, float depth, Color[] palette, Color mortar, int seed)
+    internal static WallDesign Bricks(string name, float width, int rows, float bw, float bh, float depth, Color[] palette, Color mortar, int seed)
     {
         var d = new WallDesign(name) { width = width, height = rows * bh };
         int n = 0;

@@ -5,10 +5,17 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Ready-made run pieces the levels are written with: a piece of road that teaches or tests one
-/// thing (follow the gems, take the pickups, dodge a block, smash a wall, pick a side).
+/// thing (follow the gems, take the pickups, dodge a block, smash a wall, pick a side, pick the
+/// right tool).
 /// </summary>
 public static class Beats
 {
+    /// <summary>Where a puzzle wall stands in its piece, units: its bubbles float 13 units before it, clear of the piece before.</summary>
+    const float PuzzleAt = 17f;
+
+    /// <summary>A puzzle's piece runs straight: on a bend the bubbles, set out square to the wall, would sit off the lanes.</summary>
+    static PieceContent Puzzle(ObstacleType wall) => Piece(Spots.Wall(wall, PuzzleAt)) with { Straight = true };
+
     /// <summary>Nothing on the road: a breather.</summary>
     public static PieceContent Breather() => PieceContent.Empty;
 
@@ -64,12 +71,56 @@ public static class Beats
     /// <summary>A heap of boxes in one lane (rage on contact) with gems behind it.</summary>
     public static PieceContent Boxes(ObstacleType heap, int lane) => Piece(Block(heap, lane, 10f), Gems(lane, 15f, 4));
 
-    /// <summary>An enemy in one lane with gems on the others (for when the enemies exist; no level uses it yet).</summary>
-    public static PieceContent Thug(ObstacleType enemy, int lane) => Dodge(enemy, lane);
+    /// <summary>An enemy in one lane, facing the runner, a small pickup in front of it to pay for the smash, gems on the other lanes.</summary>
+    public static PieceContent Thug(ObstacleType enemy, int lane)
+    {
+        var groups = new List<PlacerSpot[]> { Small(lane, 3f), Enemy(enemy, lane, 14f) };
+        for (int other = L; other <= R; other++)
+            if (other != lane) groups.Add(Gems(other, 5f, 5));
+        return Piece(groups.ToArray());
+    }
 
     /// <summary>Big pickups to take before a death wall.</summary>
     public static PieceContent PowerUp(int first, int second) => Piece(Big(first, 6f), Big(second, 18f));
 
     /// <summary>The electrified wall: only a strong runner (or one in a rage) breaks it.</summary>
     public static PieceContent DeathGate() => Piece(Gems(C, 2f, 3), Spots.Wall(ObstacleType.DeathWall, 16f));
+
+    /// <summary>
+    /// A gang of four queued up a lane behind a small pickup: they charge in file, so the front one's
+    /// flying body runs straight into the rest and bowls them over.
+    /// </summary>
+    public static PieceContent ThugGang(int lane) => Piece(
+        Enemy(ObstacleType.EnemyThug, lane, 12f),
+        EnemyAt(ObstacleType.EnemyThug, Lane(lane) - 0.3f, 14.5f),
+        EnemyAt(ObstacleType.EnemyThug, Lane(lane) + 0.3f, 17f),
+        Enemy(ObstacleType.EnemyThug, lane, 19.5f),
+        Small(lane, 3f));
+
+    /// <summary>A thug in every lane, the middle one a step ahead, a small pickup before them: one of them has to be smashed.</summary>
+    public static PieceContent ThugLine() => Piece(
+        Enemy(ObstacleType.EnemyThug, L, 16f), Enemy(ObstacleType.EnemyThug, C, 13f), Enemy(ObstacleType.EnemyThug, R, 16f),
+        Small(C, 3f));
+
+    /// <summary>A crab thug shuffling across the road from one side, a small pickup behind it: time the pass or smash it.</summary>
+    public static PieceContent CrabCrossing(int startLane) => Piece(Enemy(ObstacleType.EnemyThugCrab, startLane, 12f), Small(C, 19f));
+
+    /// <summary>Two crab thugs crossing out of step, a pickup between them.</summary>
+    public static PieceContent CrabPair() => Piece(
+        Enemy(ObstacleType.EnemyThugCrab, L, 6f), Small(C, 12f), Enemy(ObstacleType.EnemyThugCrab, R, 18f));
+
+    /// <summary>A piece with bystanders cheering on both sidewalks.</summary>
+    public static PieceContent Cheered(PieceContent content) => new(content.Spots
+        .Concat(Bystanders(-1, SidewalkLateral, SidewalkTop, 3f, 21f, 4.5f))
+        .Concat(Bystanders(1, SidewalkLateral, SidewalkTop, 5f, 21f, 5.3f)).ToList());
+
+    static float Lane(int lane) => TrackPieces.Lanes[lane];
+    /// <summary>A brick wall across the road behind three tool bubbles: take the hammer to strike through.</summary>
+    public static PieceContent ToolWall() => Puzzle(ObstacleType.BrickWall);
+
+    /// <summary>A gatehouse with one door of three colours and symbols: take the key that matches it.</summary>
+    public static PieceContent DoorWall() => Puzzle(ObstacleType.OneDoorWall);
+
+    /// <summary>A barrier whose shutter sinks into the road for the button of its colour and symbol.</summary>
+    public static PieceContent ShutterWall() => Puzzle(ObstacleType.OneDoorWallSingle);
 }

@@ -1,5 +1,6 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Content.Track;
@@ -15,12 +16,12 @@ public static class FinishSequences
         Pieces = WallsPieces(),
     };
 
-    /// <summary>The plaza where the arm-wrestling table stands.</summary>
+    /// <summary>The arena where the arm-wrestling table stands.</summary>
     public static readonly TrackSequence Armwrestling = new()
     {
         Name = SequenceName.Armwrestling.ToString(),
         Enabled = false,
-        Pieces = new Template<TrackPiece>?[] { TrackPieces.Plaza },
+        Pieces = new Template<TrackPiece>?[] { ArenaPiece.Arena },
     };
 
     static Template<TrackPiece>?[] WallsPieces()

@@ -44,7 +44,7 @@ public sealed class LevelPlan
         Number = number;
         Run = run;
         var random = new RandomSource(PieceBuilder.StableHash("Level " + number));
-        Bends = PlanBends(run.Count, random);
+        Bends = PlanBends(run, random);
         var pieces = new List<Template<TrackPiece>?>(run.Count + 2) { TrackPieces.Start };
         for (int i = 0; i < run.Count; i++)
         {
@@ -64,9 +64,10 @@ public sealed class LevelPlan
         };
     }
 
-    /// <summary>Straight stretches of 2–4 pieces between curves of 2–3 pieces.</summary>
-    static float[] PlanBends(int count, RandomSource random)
+    /// <summary>Straight stretches of 2–4 pieces between curves of 2–3 pieces; a piece marked straight stays so inside a curve.</summary>
+    static float[] PlanBends(IReadOnlyList<PieceContent> run, RandomSource random)
     {
+        int count = run.Count;
         var bends = new float[count];
         float heading = 0f;
         int i = StraightEnds;
@@ -79,6 +80,7 @@ public sealed class LevelPlan
             float sign = MathF.Abs(heading) > TurnBackHeading ? -MathF.Sign(heading) : (random.Value < 0.5f ? -1f : 1f);
             for (int k = 0; k < curve && i < last && MathF.Abs(heading + sign * size) <= MaxHeading; k++, i++)
             {
+                if (run[i].Straight) continue;
                 bends[i] = sign * size;
                 heading += bends[i];
             }

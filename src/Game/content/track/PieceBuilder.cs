@@ -50,7 +50,9 @@ internal static class PieceBuilder
         {
             var spot = spots[i];
             var go = new GameObject("Spot " + spot.Kind, piece.transform);
-            go.transform.SetLocalPositionAndRotation(frame.Point(spot.Distance, spot.Lateral), frame.Rotation(spot.Distance));
+            var rotation = frame.Rotation(spot.Distance);
+            if (spot.Yaw != 0f) rotation *= Engine.Core.Rotation.Euler(0f, spot.Yaw, 0f);
+            go.transform.SetLocalPositionAndRotation(frame.Point(spot.Distance, spot.Lateral, spot.Height), rotation);
             switch (spot.Kind)
             {
                 case SpotKind.Gem:

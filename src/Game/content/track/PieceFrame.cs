@@ -6,7 +6,8 @@ namespace BrawnDash.Game.Content.Track;
 /// <summary>
 /// Piece-local coordinates along a track piece's centre line: a distance s from the entry, a
 /// lateral offset x (+ right) and a height y. Distances before the entry run straight back, so
-/// the start piece can lay road behind the character.
+/// the start piece can lay road behind the character, and distances past the exit run straight
+/// on, so a finish piece can build beyond the end of the track.
 /// </summary>
 internal readonly struct PieceFrame
 {
@@ -20,12 +21,12 @@ internal readonly struct PieceFrame
 
     public Vector3 Point(float s, float x, float y = 0f)
     {
-        var pose = piece.Sample(MathF.Max(s, 0f));
-        var p = pose.Position + pose.Right * x + Vector3.UnitY * y;
-        return s < 0f ? p + pose.Forward * s : p;
+        float along = Math.Clamp(s, 0f, piece.length);
+        var pose = piece.Sample(along);
+        return pose.Position + pose.Right * x + Vector3.UnitY * y + pose.Forward * (s - along);
     }
 
-    public Quaternion Rotation(float s) => piece.Sample(MathF.Max(s, 0f)).Rotation;
+    public Quaternion Rotation(float s) => piece.Sample(Math.Clamp(s, 0f, piece.length)).Rotation;
 
     /// <summary>Scale, then a turn of yaw degrees, then the track's heading at s, then the spot.</summary>
     public Matrix4x4 Place(float s, float x, float y, float yaw, Vector3 scale) => Place(s, x, y, yaw, Vector3.Zero, scale);

@@ -20,4 +20,10 @@ public sealed record PlacerSpot(SpotKind Kind, float Distance, float Lateral)
 
     /// <summary>Built by the piece's queue, one spot per frame, instead of when the piece wakes.</summary>
     public bool Queued { get; init; }
+
+    /// <summary>Turn of the placer from the track's heading, degrees (+ to the right): enemies face the runner, bystanders the road.</summary>
+    public float Yaw { get; init; }
+
+    /// <summary>Height of the placer above the road, units (a sidewalk, a step of the stands).</summary>
+    public float Height { get; init; }
 }

@@ -36,6 +36,10 @@ internal static class Scenery
     const float StandRise = 0.75f;
     const int StandSteps = 3;
 
+    /// <summary>The front step of the finish stands, where live bystanders stand (placed as spots): its middle and its top, units.</summary>
+    public const float FrontRowLateral = StandInner + StandStep * 0.5f;
+    public const float FrontRowHeight = StandRise;
+
     static readonly Color[] Skin = { Color.FromHex("#F1C7A1"), Color.FromHex("#D9A57B"), Color.FromHex("#A8724E"), Color.FromHex("#7A4E34") };
 
     public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, PieceStyle style, RandomSource random)
@@ -47,12 +51,12 @@ internal static class Scenery
                 Roadside(b, f, s0, s1, random);
                 break;
             case PieceStyle.Stadium:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, StandInner, random);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, StandInner, random, liveFrontRow: true);
                 Flags(b, f, s0, s1, random);
                 Far(b, f, s0, s1, random);
                 break;
             case PieceStyle.Plaza:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + 2f, s1 - 4f, side, TrackPieces.PlazaHalfWidth + 0.5f, random);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + 2f, s1 - 4f, side, TrackPieces.PlazaHalfWidth + 0.5f, random, liveFrontRow: false);
                 Far(b, f, s0, s1, random);
                 break;
         }
@@ -200,8 +204,11 @@ internal static class Scenery
         }
     }
 
-    /// <summary>Stepped stands along one side, each step lined with spectators in bright shirts.</summary>
-    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, float inner, RandomSource random)
+    /// <summary>
+    /// Stepped stands along one side, each step lined with spectators in bright shirts; with a live
+    /// front row that step is left to the cheering bystanders the piece places there.
+    /// </summary>
+    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, float inner, RandomSource random, bool liveFrontRow)
     {
         float length = s1 - s0, mid = (s0 + s1) * 0.5f;
         var concrete = Color.FromHex("#C9CED9");
@@ -217,6 +224,7 @@ internal static class Scenery
             float x = side * (inner + (step + 0.5f) * StandStep);
             float top = (step + 1) * StandRise;
             b.AddBox(f.Point(mid, x, top * 0.5f), new Vector3(StandStep, top, length), f.Rotation(mid), Palette.Shade(concrete, 1f - step * 0.05f));
+            if (liveFrontRow && step == 0) continue;
             for (float s = s0 + 0.75f; s < s1; s += 1.5f)
             {
                 if (random.Value < 0.18f) continue;

@@ -82,5 +82,42 @@ public static class Spots
         return spots.ToArray();
     }
 
+    /// <summary>Enemies face the runner coming up the track, so a smash throws them on ahead.</summary>
+    public const float FacingRunner = 180f;
+
+    /// <summary>Bystanders stand on the sidewalk this far out, units, and turn this far from facing across the road towards the runner, degrees.</summary>
+    public const float SidewalkLateral = 6f;
+    public const float SidewalkTop = 0.16f;
+    const float WatchTurn = 35f;
+
+    /// <summary>
+    /// A thug or crab thug in a lane, facing the runner. A crab starts its walk on the side opposite
+    /// its placer in the placer's own frame; turned to face the runner, that is the authored lane.
+    /// </summary>
+    public static PlacerSpot[] Enemy(ObstacleType type, int lane, float at, float chance = 1f) => EnemyAt(type, Lane(lane), at, chance);
+
+    /// <summary>An enemy at any sideways offset, units.</summary>
+    public static PlacerSpot[] EnemyAt(ObstacleType type, float lateral, float at, float chance = 1f) =>
+        new[] { new PlacerSpot(SpotKind.Obstacle, at, lateral) { Obstacle = type, SpawnChance = chance, Yaw = FacingRunner } };
+
+    /// <summary>
+    /// Bystanders in a row along one side (−1 left, +1 right) at a height, every step units, each
+    /// turned to watch the road and the runner coming; built by the piece's queue, one per frame.
+    /// </summary>
+    public static PlacerSpot[] Bystanders(int side, float lateral, float height, float from, float to, float step)
+    {
+        var row = new List<PlacerSpot>();
+        float yaw = -side * (90f + WatchTurn);
+        for (float s = from; s <= to + 0.01f; s += step)
+            row.Add(new PlacerSpot(SpotKind.Obstacle, s, side * lateral)
+            {
+                Obstacle = ObstacleType.EnemyCivilian,
+                Yaw = yaw,
+                Height = height,
+                Queued = true,
+            });
+        return row.ToArray();
+    }
+
     static float Lane(int lane) => TrackPieces.Lanes[lane];
 }

@@ -11,7 +11,7 @@ namespace BrawnDash.Game.Content.Track;
 /// <summary>
 /// The authored track pieces: run pieces of road (straight or gently bent) carrying a level's
 /// spots, the start with its gantry, the finish line with its trigger, the row of finish walls
-/// with the end wall, and the plaza of the arm-wrestling finish. The road is flat; its top is y = 0.
+/// with the end wall (the arm-wrestling arena is its own piece). The road is flat; its top is y = 0.
 /// </summary>
 public static class TrackPieces
 {
@@ -54,10 +54,7 @@ public static class TrackPieces
     public const float EndPieceLength = 20f;
     public const float EndWallDistance = 10f;
 
-    /// <summary>Length of the arm-wrestling plaza, units.</summary>
-    public const float PlazaLength = 40f;
-
-    /// <summary>Half the width of the plaza's paving, units.</summary>
+    /// <summary>Half the width of the arm-wrestling arena's paving, units.</summary>
     public const float PlazaHalfWidth = 17f;
 
     /// <summary>Finish trigger box: as wide as the road, this high and this deep, units.</summary>
@@ -95,6 +92,7 @@ public static class TrackPieces
             Arches.Write(b, f, FinishLineDistance, FinishArchTop, FinishPillar, FinishBeam, chequered: true, random);
         });
         Arches.Label(piece.transform, new PieceFrame(piece), FinishLineDistance, FinishArchTop, "FINISH", BannerText).color = FinishPillar;
+        PieceBuilder.AddSpots(piece, StandCrowd(0f, PieceLength));
         var line = new GameObject("FinishTrigger", piece.transform);
         line.transform.localPosition = new Vector3(0f, FinishTriggerSize.Y * 0.5f, FinishLineDistance);
         var box = line.AddComponent<BoxCollider>();
@@ -133,9 +131,9 @@ public static class TrackPieces
                     }
                     Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
                 });
-                var spots = new PlacerSpot[FinishWallsPerPiece];
-                for (int i = 0; i < spots.Length; i++)
-                    spots[i] = new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f);
+                var spots = new List<PlacerSpot>(StandCrowd(0f, PieceLength));
+                for (int i = 0; i < FinishWallsPerPiece; i++)
+                    spots.Add(new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f));
                 PieceBuilder.AddSpots(piece, spots);
                 return piece;
             });
@@ -153,21 +151,18 @@ public static class TrackPieces
             Scenery.Write(b, f, 0f, EndWallDistance, PieceStyle.Stadium, random);
             EndWall(b, f, EndWallDistance);
         });
+        PieceBuilder.AddSpots(piece, StandCrowd(0f, EndWallDistance));
         return piece;
     });
 
-    /// <summary>The paved square of an arm-wrestling finish.</summary>
-    public static readonly Template<TrackPiece> Plaza = new("Plaza", parent =>
-    {
-        var piece = PieceBuilder.Create(parent, "Plaza", PlazaLength, 0f);
-        PieceBuilder.AddMesh(piece, "Plaza", (b, f, random) =>
-        {
-            PlazaPaving(b, f, random);
-            Scenery.Write(b, f, 0f, PlazaLength, PieceStyle.Plaza, random);
-            EndWall(b, f, PlazaLength - 2f);
-        });
-        return piece;
-    });
+    /// <summary>Gap between the bystanders of a stand's front row, units.</summary>
+    const float CrowdSpacing = 2f;
+
+    /// <summary>Cheering bystanders along the front row of both stands between two distances.</summary>
+    static PlacerSpot[] StandCrowd(float s0, float s1) =>
+        Spots.Bystanders(-1, Scenery.FrontRowLateral, Scenery.FrontRowHeight, s0 + CrowdSpacing * 0.5f, s1 - CrowdSpacing * 0.5f, CrowdSpacing)
+            .Concat(Spots.Bystanders(1, Scenery.FrontRowLateral, Scenery.FrontRowHeight, s0 + CrowdSpacing * 0.25f, s1 - CrowdSpacing * 0.5f, CrowdSpacing))
+            .ToArray();
 
     /// <summary>Plain run pieces with nothing on them, for hand-built test tracks.</summary>
     public static readonly Template<TrackPiece> Straight = Run("Straight", 0f, 0, PieceContent.Empty);
@@ -201,29 +196,5 @@ public static class TrackPieces
         b.AddBox(f.Point(s, 0f, Height + 0.2f), new Vector3(half * 2f + 0.4f, 0.5f, Depth + 0.3f), rot, Palette.EndWallTrim);
         for (int side = -1; side <= 1; side += 2)
             b.AddBox(f.Point(s, side * (half + 0.4f), (Height + 1f) * 0.5f), new Vector3(1.2f, Height + 1f, Depth + 0.6f), rot, Palette.Shade(Palette.EndWallTrim, 0.9f));
-    }
-
-    static void PlazaPaving(MeshBuilder b, PieceFrame f, RandomSource random)
-    {
-        const float Tile = 4f;
-        for (float s = 0f; s < PlazaLength - 0.01f; s += Tile)
-        {
-            for (float x = -PlazaHalfWidth; x < PlazaHalfWidth - 0.01f; x += Tile)
-            {
-                bool alt = ((int)(s / Tile) + (int)((x + PlazaHalfWidth) / Tile)) % 2 == 0;
-                var tone = Palette.Shade(alt ? Palette.PlazaTile : Palette.PlazaTileAlt, random.Range(0.97f, 1.03f));
-                RoadMesh.Band(b, f, s, MathF.Min(s + Tile, PlazaLength), x, MathF.Min(x + Tile, PlazaHalfWidth), 0f, tone);
-            }
-        }
-        // Planters with bushes down both sides of the square.
-        for (float s = 6f; s < PlazaLength - 6f; s += 10f)
-        {
-            for (int side = -1; side <= 1; side += 2)
-            {
-                float x = side * (PlazaHalfWidth - 3f);
-                b.AddBox(f.Point(s, x, 0.4f), new Vector3(2.2f, 0.8f, 2.2f), f.Rotation(s), Palette.PavementEdge);
-                b.AddMesh(LowPoly.Blob, f.Place(s, x, 1.3f, random.Range(0f, 360f), new Vector3(2.2f, 1.6f, 2.2f)), Palette.Pick(Palette.Leaves, random));
-            }
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Publisher;
@@ -17,6 +18,7 @@ public static class UiSetup
         new GameObject("TweensManager", managers).AddComponent<TweensManager>();
         new GameObject("AtlasManager", managers).AddComponent<AtlasManager>();
         new GameObject("DebugManager", managers).AddComponent<DebugManager>();
+        new GameObject("PauseController", managers).AddComponent<PauseController>();
 
         var canvasRect = RectTransform.Create("Canvas");
         var canvas = canvasRect.gameObject.AddComponent<Canvas>();
@@ -31,6 +33,8 @@ public static class UiSetup
         screens.screens.Add(main);
         screens.screens.Add(congrat);
         screens.screens.Add(failed);
+        screens.screens.Add(ArmwrestlingScreensLayout.BuildDuel(canvasRect));
+        screens.screens.Add(ArmwrestlingScreensLayout.BuildRevive(canvasRect));
         screens.mainScreen = Core.ScreenId.Main;
 
         // The dimmer sits over the screens and under the popups; it catches the touches it covers.
@@ -38,6 +42,7 @@ public static class UiSetup
         var popups = new GameObject("GUIPopupManager", managers).AddComponent<GUIPopupManager>();
         popups.fade = dimmer;
         popups.popups.Add(PopupsLayout.BuildSettings(canvasRect));
+        popups.popups.Add(PopupsLayout.BuildPause(canvasRect));
         popups.popups.Add(PopupsLayout.BuildVideoTest(canvasRect));
 
         EffectsLayout.Build(canvasRect, managers, walletIcon);
@@ -47,6 +52,22 @@ public static class UiSetup
         blocker.blocker.gameObject.SetActive(false);
 
         VynKit.Presenter = PublisherOverlayLayout.Build();
+        BuildFocusRing(managers);
         return screens;
+    }
+
+    /// <summary>Drawing order of the focus ring's canvas: above the publisher overlay, whose buttons it may frame.</summary>
+    const int FocusRingOrder = PublisherOverlayLayout.SortingOrder + 1;
+
+    static void BuildFocusRing(Transform managers)
+    {
+        var canvasRect = RectTransform.Create("FocusCanvas");
+        var canvas = canvasRect.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = FocusRingOrder;
+        var ring = Ui.Sprite(canvasRect, "FocusRing", "UiFocusRing", Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero, UiPalette.Gold);
+        ring.enabled = false;
+        var focus = new GameObject("FocusRing", managers).AddComponent<FocusRing>();
+        focus.ring = ring;
+        focus.canvas = canvas;
     }
 }

@@ -55,16 +55,17 @@ public static class CameraRigSetup
         Pose(CameraPosTypes.StartPos, new(0f, 10.5f, -11f), new(27f, 0f, 0f), 0.9f, Ease.InOutCubic),
         // Through the finish walls: lower and further back, so the multipliers ahead read.
         Pose(CameraPosTypes.FinishLineWalls, new(0f, 9f, -13f), new(20f, 0f, 0f), 0.8f, Ease.InOutCubic),
-        // At the table: from the right side, the character and the opponent across the frame.
-        Pose(CameraPosTypes.FinishLineArmwrestling, new(11f, 5.2f, 3.5f), new(17f, -90f, 0f), 1.2f, Ease.InOutCubic),
+        // At the table: from the left side, level with the table's middle, the character on the right of
+        // the frame and the rival on the left, the stands behind them; the wall's rubble stays out of view.
+        Pose(CameraPosTypes.FinishLineArmwrestling, new(-10f, 5.2f, 1.6f), new(15f, 90f, 0f), 1.2f, Ease.InOutCubic),
         // Victory dance: beside the character above the right stands, short of the next finish wall; the
         // character turns to face it, the crowd on the far stands behind. A side pose keeps the character
         // in frame wherever it stands across the road and however far the rig trails it.
         Pose(CameraPosTypes.FinishWalls, new(11f, 6.5f, 6.5f), new(24f, -98f, 0f), 1.6f, Ease.InOutSine),
-        // Victory flex: front right of the table, looking back at the character.
-        Pose(CameraPosTypes.FinishArmwrestling, new(7.5f, 5f, 9.5f), new(20f, -135f, 0f), 1.6f, Ease.InOutSine),
-        // Lost duel: high behind on the right, watching the fall.
-        Pose(CameraPosTypes.ArmwrestlingLooser, new(7f, 9f, -7f), new(34f, -36f, 0f), 1.2f, Ease.OutCubic),
+        // Victory flex: front left of the table, in front of the broken wall, looking back at the character.
+        Pose(CameraPosTypes.FinishArmwrestling, new(-5.5f, 4.6f, 5.5f), new(20f, 135f, 0f), 1.6f, Ease.InOutSine),
+        // Lost duel: high behind on the left, watching the fall with the flexing rival beyond.
+        Pose(CameraPosTypes.ArmwrestlingLooser, new(-6.5f, 8.5f, -7f), new(32f, 40f, 0f), 1.2f, Ease.OutCubic),
     };
 
     /// <summary>Multiplier colours of the finish walls, one per wall of the row: a rainbow from red to pink.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Core;
@@ -26,7 +27,32 @@ public static class EnemyAnimation
             ? player.Play(record._clip, record.fadeDuration, FadeMode.FixedSpeed)
             : player.Layers[record.layerIndex].Play(record._clip, record.fadeDuration, record.fadeMode);
         state.Speed = record.speedMin;
-        state.OnEnd = () => OnClipEnded(player, records, record, endAction);
+        state.OnEnd = EndCallback(player, records, record, endAction);
+    }
+
+    /// <summary>What a clip's end does, made once per player, record and end action: a cheer that starts the next one allocates nothing.</summary>
+    sealed class EndCall(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)
+    {
+        public readonly List<StateAndClip> Records = records;
+        public readonly StateAndClip Record = record;
+        public readonly Action? EndAction = endAction;
+        public readonly Action Invoke = () => OnClipEnded(player, records, record, endAction);
+    }
+
+    static readonly ConditionalWeakTable<AnimationPlayer, List<EndCall>> endCalls = new();
+
+    static Action EndCallback(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)
+    {
+        // One slot per record: a caller that passes a new end action each time replaces it instead of piling up.
+        var calls = endCalls.GetValue(player, static _ => new List<EndCall>(2));
+        int slot = -1;
+        for (int i = 0; i < calls.Count && slot < 0; i++)
+            if (ReferenceEquals(calls[i].Record, record)) slot = i;
+        if (slot >= 0 && ReferenceEquals(calls[slot].Records, records) && Equals(calls[slot].EndAction, endAction)) return calls[slot].Invoke;
+        var made = new EndCall(player, records, record, endAction);
+        if (slot >= 0) calls[slot] = made;
+        else calls.Add(made);
+        return made.Invoke;
     }
 
     static void OnClipEnded(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)

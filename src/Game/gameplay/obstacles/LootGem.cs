@@ -19,5 +19,6 @@ public sealed class LootGem : BaseBehaviour
         gameObject.SetActive(false);
         LevelManager.Instance.CurrentLevelData.AddGems(1);
         VibroController.PlayVibro(HapticPreset.LightImpact);
+        SoundManager.Play(SoundKeys.GemPickup);
     }
 }

@@ -11,6 +11,9 @@ public sealed class LootPower : BaseBehaviour
     public Template<ParticlesPoolObject>? _fxLink;
     public bool isLooted;
     public PowerLootType currentType;
+    /// <summary>Sound keys of a small and a big pickup of this kind (food or protein).</summary>
+    public string _smallSound = SoundKeys.FoodSmall;
+    public string _bigSound = SoundKeys.FoodBig;
 
     public void OnLootPowerCreated(PowerLootType type) => currentType = type;
 
@@ -24,6 +27,7 @@ public sealed class LootPower : BaseBehaviour
         bool big = currentType == PowerLootType.Big;
         float amount = big ? table.bigPowerLoot : table.smallPowerLoot;
         VibroController.PlayVibro(big ? HapticPreset.Selection : HapticPreset.LightImpact);
+        SoundManager.Play(big ? _bigSound : _smallSound);
         LevelManager.Instance.CurrentLevelData.AddPower(amount);
         gameObject.SetActive(false);
     }

@@ -89,6 +89,7 @@ public sealed class ObstacleBrickWallFinish : ObstacleBase
         Interacted = true;
         IsWallActivated = true;
         VibroController.PlayVibro(HapticPreset.SoftImpact);
+        SoundManager.Play(SoundKeys.MultiplierWall, PitchSteps.Major(thisWallIndex - 1));
 
         var level = LevelManager.Instance.CurrentLevelData;
         var player = PlayerController.Instance;

@@ -70,6 +70,7 @@ public sealed class ObstacleCardboardBoxes : ObstacleBase
         level.AddPower(table.powerHitSmallObstacle);
         level.AddRage(table.rageBox);
         VibroController.PlayVibro(HapticPreset.LightImpact);
+        SoundManager.Play(SoundKeys.BoxCrunch);
     }
 
     /// <summary>A flying body knocks the heap loose through physics; the character is owed nothing afterwards.</summary>
@@ -78,5 +79,6 @@ public sealed class ObstacleCardboardBoxes : ObstacleBase
         if (Interacted) return;
         Interacted = true;
         IsBoxesActivated = true;
+        SoundManager.Play(SoundKeys.BoxCrunch);
     }
 }

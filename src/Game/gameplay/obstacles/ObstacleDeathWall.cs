@@ -43,6 +43,7 @@ public sealed class ObstacleDeathWall : ObstacleBase
         var level = LevelManager.Instance.CurrentLevelData;
         var player = PlayerController.Instance;
         VibroController.PlayVibro(HapticPreset.MediumImpact);
+        SoundManager.Play(SoundKeys.DeathWallZap);
 
         if (level.CurrentPower < MathF.Abs(charge) && !player.IsRageActive())
         {
@@ -64,6 +65,7 @@ public sealed class ObstacleDeathWall : ObstacleBase
     public override void InteractWithEnemyBody(Vector3 pos, Vector3 maxVelocity)
     {
         if (isBrocken) return;
+        SoundManager.Play(SoundKeys.DeathWallZap);
         PlayShock();
     }
 

@@ -27,6 +27,8 @@ public sealed class ObstacleFracturedWall : ObstacleBase
     /// <summary>True: stays intact until hit; false: turns into bricks as the character approaches.</summary>
     public bool interactOnHit;
     public Template<ParticlesPoolObject>? _fxLink;
+    /// <summary>Sound key of this wall's material breaking.</summary>
+    public string _smashSound = SoundKeys.BrickSmash;
 
     bool isWallActivated = true;
 
@@ -70,6 +72,7 @@ public sealed class ObstacleFracturedWall : ObstacleBase
 
         var centre = player.InteractPosition + CachedTransform.forward * BlastAhead;
         BrickBlast.Smash(_allBricks, centre, centre, player.PlayerForward);
+        SoundManager.Play(_smashSound);
         player.ShowPerfectText(PerfectTextType.WallHit);
         ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, centre);
         level.AddPower(charge);
@@ -84,6 +87,7 @@ public sealed class ObstacleFracturedWall : ObstacleBase
         IsWallActivated = true;
         VibroController.PlayVibro(HapticPreset.SoftImpact);
         BrickBlast.Smash(_allBricks, pos + BodyBlastRaise, pos, Vector3.Zero);
+        SoundManager.Play(_smashSound);
         ObstacleManager.Instance.Effects.PlayAt(_fxLink, CachedTransform.parent, pos);
     }
 }

@@ -1,3 +1,4 @@
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Player;
 
@@ -10,5 +11,6 @@ public sealed class ObstacleSimpleBlock : ObstacleBase
     {
         LevelManager.Instance.CurrentLevelData.AddPower(ObstacleManager.Instance.AddPowerData.powerHitSmallObstacle);
         PlayerController.Instance.PlayAnimationState(AnimatorState.InjuredWalk);
+        SoundManager.Play(SoundKeys.BlockHit);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BrawnDash.Engine.Core;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Gameplay.Player;
@@ -30,10 +31,13 @@ public sealed partial class PlayersCharacter
                 PlayAnimationState(AnimatorState.RageCyclone);
                 RageRoutine = StartCoroutine(RageTimer());
                 PlayerController.Instance.ShowPerfectText(PerfectTextType.RushOn);
+                SoundManager.Play(SoundKeys.RageStart);
+                SoundManager.StartLoop(SoundKeys.RageLoop);
             }
             else
             {
                 PlayAnimationState(AnimatorState.Run);
+                SoundManager.StopLoop(SoundKeys.RageLoop);
             }
             OnPowerProgressChanged(Level.PowerProgress);
             OnRageActivated?.Invoke(value);

@@ -3,10 +3,12 @@ using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher;
 using BrawnDash.Game.UI;
+using BrawnDash.Game.Utils;
 
 namespace BrawnDash.Game.Gameplay.Player;
 
@@ -110,9 +112,16 @@ public sealed partial class PlayersCharacter
         PlayAnimationState(AnimatorState.FinalFlex);
         if (_animPlayer != null && _actionMask != null) _animPlayer.Layers[ActionLayer].SetMask(_actionMask);
         LevelData.OnPowerProgressChanged += OnPowerProgressChanged;
+        SubscribeDuel();
     }
 
-    protected override void OnDisable() => LevelData.OnPowerProgressChanged -= OnPowerProgressChanged;
+    protected override void OnDisable()
+    {
+        LevelData.OnPowerProgressChanged -= OnPowerProgressChanged;
+        // A character torn down mid-rush (the next level, a restart) takes its rush's sound with it.
+        if (isRageActive) SoundManager.StopLoop(SoundKeys.RageLoop);
+        UnsubscribeDuel();
+    }
 
     void OnClipEnded(StateAndClip record, Action? endAction)
     {
@@ -178,6 +187,7 @@ public sealed partial class PlayersCharacter
         worldFollower?.SetFollow(false);
         GameCameraController.Instance.StopFollower();
         CleanTool();
+        SoundManager.Play(SoundKeys.LevelFailed);
         OnPlayerDead?.Invoke();
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.Failed, screens.GetScreenDelay(ScreenId.Failed));
@@ -248,16 +258,7 @@ public sealed partial class PlayersCharacter
         GameCameraController.Instance.StopFollower();
         if (puppet != null) puppet.enabled = false;
         if (_animPlayer != null) _animPlayer.enabled = false;
-        var back = -CachedTransform.forward * DuelLostImpulse;
-        foreach (var part in RagDolls)
-        {
-            var body = part.CachedBody;
-            if (body == null) continue;
-            body.useGravity = true;
-            body.isKinematic = false;
-            body.velocity = Vector3.Zero;
-            body.AddForce(back, ForceMode.Impulse);
-        }
+        RagdollHelper.Launch(RagDolls, -CachedTransform.forward * DuelLostImpulse);
         GameCameraController.Instance.TransitCamera(CameraPosTypes.ArmwrestlingLooser);
         var screens = GUIScreenManager.Instance;
         screens.ShowScreenWithId(ScreenId.ArmwrestlingRevive, screens.GetScreenDelay(ScreenId.ArmwrestlingRevive));
@@ -302,9 +303,6 @@ public sealed partial class PlayersCharacter
     void FaceCamera()
     {
         var camera = GameCameraController.Instance.MainCamera;
-        if (camera == null) return;
-        var t = CachedTransform;
-        t.LookAt(camera.transform.position);
-        t.localEulerAngles = new Vector3(0f, t.localEulerAngles.Y, 0f);
+        if (camera != null) CachedTransform.TurnTowards(camera.transform.position);
     }
 }

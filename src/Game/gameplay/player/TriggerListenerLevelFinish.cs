@@ -1,4 +1,5 @@
 using BrawnDash.Engine.Physics;
+using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Gameplay.Player;
@@ -18,6 +19,7 @@ public sealed class TriggerListenerLevelFinish : TriggerListenerBase
     {
         if (isFinished || other.gameObject.GetComponent<TriggerListenerPlayer>() == null) return;
         isFinished = true;
+        SoundManager.Play(SoundKeys.FinishLine);
         LevelManager.Instance.CurrentLevelData.ChangeLevelState(LevelDataState.FinishLine);
         PlayerController.Instance.FinishLineReached();
     }

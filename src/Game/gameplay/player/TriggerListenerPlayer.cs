@@ -15,8 +15,11 @@ public sealed class TriggerListenerPlayer : TriggerListenerBase
         var bubble = go.GetComponent<ToolBubbleBase>();
         if (bubble != null)
         {
-            bubble.LinkedObstacle?.ToolLooted(bubble.Type);
-            PlayerController.Instance.GenerateToolByType(bubble.Type);
+            var owner = bubble.LinkedObstacle;
+            bool shown = bubble.gameObject.activeSelf;
+            owner?.ToolLooted(bubble.Type);
+            // The obstacle hides the bubble it takes: a bubble touched after the first pick changes nothing, the tool in hand included.
+            if (owner == null || (shown && !bubble.gameObject.activeSelf)) PlayerController.Instance.GenerateToolByType(bubble.Type);
         }
 
         go.GetComponent<LootGem>()?.OnLootGem();

@@ -7,7 +7,9 @@ namespace BrawnDash.Game.Publisher;
 /// Loads the game settings: the configuration document (shipped with the game or given on the
 /// command line) with the record under "game_settings"; when it is missing, unreadable, not JSON or
 /// has values of the wrong type, the last good document cached in the data directory; else the
-/// built-in defaults. A good document is cached for the next start.
+/// built-in defaults. A document without the record, or with values outside their range, is used
+/// with the defaults in their place, a warning for each, and is never cached; only a good document
+/// is cached for the next start.
 /// </summary>
 public static class SettingsDocument
 {
@@ -20,17 +22,20 @@ public static class SettingsDocument
     public static VynKitGameConfig Load(string documentPath, string? cacheDirectory)
     {
         string? cachePath = cacheDirectory == null ? null : Path.Combine(cacheDirectory, CacheFileName);
-        if (TryReadFile(documentPath, out var config, out var text, out var error))
+        var problems = new List<string>();
+        if (TryReadFile(documentPath, problems, out var config, out var text, out var error))
         {
-            if (cachePath != null) WriteCache(cachePath, text!);
+            if (problems.Count == 0 && cachePath != null) WriteCache(cachePath, text!);
+            Report(documentPath, problems);
             return config!;
         }
         Log.Warning("Game settings " + documentPath + " could not be used (" + error + ").");
         if (cachePath != null && File.Exists(cachePath))
         {
-            if (TryReadFile(cachePath, out config, out _, out error))
+            if (TryReadFile(cachePath, problems, out config, out _, out error))
             {
                 Log.Warning("Using the last good game settings.");
+                Report(cachePath, problems);
                 return config!;
             }
             Log.Warning("The cached game settings could not be used either (" + error + ").");
@@ -39,9 +44,14 @@ public static class SettingsDocument
         return new VynKitGameConfig();
     }
 
-    /// <summary>Reads a configuration document's "game_settings" record; a document without it gives the defaults.</summary>
-    public static bool TryParse(string text, out VynKitGameConfig? config, out string? error)
+    /// <summary>
+    /// Reads a configuration document's "game_settings" record; false with the reason when the text
+    /// cannot be read. A missing record gives the defaults and values out of range take theirs; each
+    /// such finding goes into problems, naming the member.
+    /// </summary>
+    public static bool TryParse(string text, List<string> problems, out VynKitGameConfig? config, out string? error)
     {
+        ArgumentNullException.ThrowIfNull(problems);
         config = null;
         try
         {
@@ -53,6 +63,7 @@ public static class SettingsDocument
             }
             if (!doc.RootElement.TryGetProperty(MemberName, out var member))
             {
+                problems.Add("no \"" + MemberName + "\" object; every member takes its default.");
                 config = new VynKitGameConfig();
                 error = null;
                 return true;
@@ -62,7 +73,9 @@ public static class SettingsDocument
                 error = "\"" + MemberName + "\" is not an object";
                 return false;
             }
-            return JsonRecords.TryRead(member.GetRawText(), out config, out error);
+            if (!JsonRecords.TryRead(member.GetRawText(), out config, out error)) return false;
+            GameSettingsRanges.Apply(config, problems);
+            return true;
         }
         catch (JsonException e)
         {
@@ -71,10 +84,16 @@ public static class SettingsDocument
         }
     }
 
-    static bool TryReadFile(string path, out VynKitGameConfig? config, out string? text, out string? error)
+    static void Report(string path, List<string> problems)
+    {
+        foreach (var problem in problems) Log.Warning("Game settings " + path + ": " + problem);
+    }
+
+    static bool TryReadFile(string path, List<string> problems, out VynKitGameConfig? config, out string? text, out string? error)
     {
         config = null;
         text = null;
+        problems.Clear();
         try
         {
             text = File.ReadAllText(path);
@@ -84,7 +103,7 @@ public static class SettingsDocument
             error = e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message;
             return false;
         }
-        return TryParse(text, out config, out error);
+        return TryParse(text, problems, out config, out error);
     }
 
     static void WriteCache(string path, string text)

@@ -4,7 +4,7 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 4: stone walls, walls in quick succession, saw gates and heaps of wooden boxes and barrels.</summary>
+/// <summary>Level 4: stone walls, walls in quick succession, saw gates, heaps of wooden boxes and barrels, and the first tool walls (take the hammer).</summary>
 internal static class Level04
 {
     public static LevelPlan Plan() => new(4, new[]
@@ -14,6 +14,7 @@ internal static class Level04
         PickupTrio(BigPower),
         WallAhead(FracturedWallStone),
         GemCarpet(),
+        ToolWall(),
         Gate(LandSaw),
         Boxes(WoodenBoxes, R),
         Zigzag(),
@@ -29,6 +30,7 @@ internal static class Level04
         PickupTrio(SmallPower, leftFirst: false),
         WallAhead(FracturedWallStoneHalf),
         GemCarpet(),
+        ToolWall(),
         Gate(SimpleCubeMedium),
         Zigzag(),
         PickupLane(BigPower, R),

@@ -4,7 +4,7 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 6: the first electrified wall (power up first), half walls, spots that may stay empty, a mystery wall.</summary>
+/// <summary>Level 6: the first electrified wall (power up first), half walls, spots that may stay empty, a mystery wall, a tool wall and the first door wall.</summary>
 internal static class Level06
 {
     public static LevelPlan Plan() => new(6, new[]
@@ -14,9 +14,11 @@ internal static class Level06
         PickupTrio(BigPower),
         WallAhead(FracturedWallBrickHalf),
         GemCarpet(),
+        ToolWall(),
         Gauntlet(LandSaw, SimpleCubeSmall, LandSaw, chance: 0.8f),
         PowerUp(L, R),
         Slalom(R, C),
+        ThugLine(),
         DeathGate(),
         GemCarpet(),
         Breather(),
@@ -26,11 +28,12 @@ internal static class Level06
         Zigzag(),
         PickupLane(BigPower, L),
         Boxes(RandomBoxes, R),
+        CrabPair(),
         Mystery(),
         GemRun(C),
         PickupTrio(SmallPower),
         Gate(LandSaw),
-        PowerOrGems(C, L),
+        Cheered(PowerOrGems(C, L)),
         WallAhead(FracturedWallStoneHalf),
         GemCarpet(),
         Dodge(LandSaw, L, chance: 0.6f),
@@ -42,8 +45,10 @@ internal static class Level06
         Gauntlet(SimpleCubeMedium, LandSaw, SimpleCubeSmall),
         WallAhead(FracturedWallBrick),
         GemCarpet(),
+        DoorWall(),
         Zigzag(),
         Boxes(WoodenBoxes, C),
+        ThugGang(R),
         PowerOrGems(R, L),
         Mystery(),
         GemRun(L),

@@ -6,7 +6,8 @@ namespace BrawnDash.Game.Content.Track.Authored;
 
 /// <summary>
 /// Level 8: blocks to dodge in every lane, electrified walls behind saw gauntlets, random spots and
-/// chance everywhere. The lone blocks stand where thugs will run at you once the enemies exist.
+/// chance everywhere, and thugs: a lone one, a gang that one smash bowls over, a line across the
+/// road, and a crab thug shuffling across.
 /// </summary>
 internal static class Level08
 {
@@ -15,10 +16,11 @@ internal static class Level08
         Breather(),
         GemRun(C),
         PickupTrio(BigPower),
-        Dodge(SimpleCubeMedium, C),
+        Thug(EnemyThug, C),
         Slalom(C, L),
         WallAhead(RandomFracturedFull),
         GemCarpet(),
+        DoorWall(),
         PowerUp(L, R),
         PickupLane(BigPower, C),
         Gauntlet(LandSaw, SimpleCubeMedium, LandSaw, chance: 0.8f),
@@ -27,11 +29,12 @@ internal static class Level08
         Breather(),
         PickupTrio(BigPower, leftFirst: false),
         Mystery(),
-        Dodge(SimpleCubeMedium, R),
+        ThugGang(R),
         Boxes(RandomBoxes, L),
         PickupLane(SmallPower, R),
         WallAhead(FracturedWallGlassHalf, chance: 0.75f),
         GemCarpet(),
+        ShutterWall(),
         Gate(LandSaw),
         PickupTrio(BigPower),
         PowerUp(C, L),
@@ -40,8 +43,8 @@ internal static class Level08
         GemRun(R),
         Breather(),
         PickupTrio(SmallPower),
-        Dodge(SimpleCubeMedium, C, chance: 0.6f),
-        Dodge(SimpleCubeMedium, L),
+        CrabCrossing(L),
+        ThugLine(),
         WallAhead(RandomFracturedHalf),
         Zigzag(),
         PickupLane(BigPower, L),
@@ -49,13 +52,14 @@ internal static class Level08
         Mystery(),
         GemCarpet(),
         Boxes(WoodenBoxes, R),
-        PowerOrGems(R, C),
+        Cheered(PowerOrGems(R, C)),
         Slalom(C, L),
         WallAhead(FracturedWallStone, chance: 0.8f),
         GemRun(C),
         PickupTrio(BigPower, leftFirst: false),
         Dodge(LandSaw, R, chance: 0.5f),
         Zigzag(),
+        CrabPair(),
         PowerOrGems(L, R),
         GemCarpet(),
         Slalom(R, C),

@@ -5,8 +5,8 @@ using static BrawnDash.Game.Core.ObstacleType;
 namespace BrawnDash.Game.Content.Track.Authored;
 
 /// <summary>
-/// Level 9: lone saws and blocks in the lanes, three electrified walls, the random pool and queued
-/// blocks. The lone saws and blocks stand where crab thugs and thugs will go once the enemies exist.
+/// Level 9: crab thugs shuffling across the lanes, thugs alone, in a gang and in a line, three
+/// electrified walls, the random pool and queued blocks.
 /// </summary>
 internal static class Level09
 {
@@ -18,14 +18,14 @@ internal static class Level09
         PowerUp(R, L),
         DeathGate(),
         GemCarpet(),
-        Dodge(LandSaw, C),
+        CrabCrossing(R),
         PickupTrio(SmallPower, leftFirst: false),
         Mystery(),
         Zigzag(),
         Gauntlet(LandSaw, SimpleCubeMedium, LandSaw),
         PickupLane(BigPower, R),
         WallAhead(RandomFracturedHalf, chance: 0.7f),
-        Dodge(SimpleCubeMedium, L),
+        Thug(EnemyThug, L),
         Breather(),
         PickupTrio(BigPower),
         PowerUp(L, C),
@@ -36,13 +36,13 @@ internal static class Level09
         PickupLane(BigPower, C),
         WallAhead(FracturedWallGlass),
         Gate(LandSaw),
-        Dodge(LandSaw, R),
+        CrabPair(),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),
         Mystery(),
         GemCarpet(),
         Breather(),
-        Dodge(SimpleCubeMedium, L, chance: 0.65f),
+        ThugGang(L),
         PickupTrio(BigPower),
         PowerUp(C, R),
         Slalom(R, C),
@@ -50,16 +50,17 @@ internal static class Level09
         GemCarpet(),
         Gauntlet(SimpleCubeSmall, LandSaw, SimpleCubeSmall, chance: 0.75f),
         PickupLane(SmallPower, L),
-        Dodge(SimpleCubeMedium, C),
+        ThugLine(),
         WallAhead(RandomFracturedHalf),
         Zigzag(),
-        PowerOrGems(R, L),
+        Cheered(PowerOrGems(R, L)),
         Boxes(Barrels, R),
         PickupTrio(SmallPower),
-        Dodge(LandSaw, C, chance: 0.5f),
+        CrabCrossing(L),
         GemRun(C),
         Slalom(C, R),
         PowerOrGems(L, R),
+        PickupTrio(SmallPower, leftFirst: false),
         GemCarpet(),
     });
 }
