@@ -41,9 +41,10 @@ public sealed class PhysicsBenchmark : IBenchmark
         public readonly List<TriggerCounter> counters = new();
         public readonly List<(Rigidbody body, Vector3 position)> homes = new();
 
-        /// <summary>Every brick back in its wall, kinematic and still.</summary>
+        /// <summary>Every brick back in its wall, kinematic and still; the trigger counts start again.</summary>
         public void Restore()
         {
+            foreach (var counter in counters) counter.count = 0;
             foreach (var (body, position) in homes)
             {
                 body.velocity = Vector3.Zero;
