@@ -32,7 +32,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     const float Dt = 1f / 60f;
 
     public string Verb => "physics";
-    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads] [--deterministic] [--substeps N]";
+    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--deterministic] [--substeps N]";
 
     sealed class Level
     {
@@ -61,6 +61,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         int steps = 360;
         bool threads = false, deterministic = false;
+        int threadsFrom = Physics.DefaultThreadedFromAwakeBodies;
         int substeps = Physics.DefaultSubstepCount;
         for (int i = 0; i < args.Length; i++)
         {
@@ -68,6 +69,8 @@ public sealed class PhysicsBenchmark : IBenchmark
             {
                 case "--steps" when i + 1 < args.Length: steps = Math.Max(300, int.Parse(args[++i])); break;
                 case "--threads": threads = true; break;
+                case "--single": threadsFrom = 0; break;
+                case "--threads-from" when i + 1 < args.Length: threadsFrom = Math.Max(0, int.Parse(args[++i])); break;
                 case "--deterministic": deterministic = true; break;
                 case "--substeps" when i + 1 < args.Length: substeps = int.Parse(args[++i]); break;
                 default:
@@ -78,21 +81,22 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         Log.Echo = false;
         // A quiet first run, so the figures below measure jitted code.
-        Measure("single", 120, threads, deterministic, substeps, print: false);
+        Measure("single", 120, threads, threadsFrom, deterministic, substeps, print: false);
         Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
-                          $"{steps} measured steps; threads {(threads ? "on" : "off")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
+                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
         Console.WriteLine();
-        Measure("single", steps, threads, deterministic, substeps);
+        Measure("single", steps, threads, threadsFrom, deterministic, substeps);
         Console.WriteLine();
-        Measure("spread", steps, threads, deterministic, substeps);
+        Measure("spread", steps, threads, threadsFrom, deterministic, substeps);
         EngineLoop.Reset();
         return 0;
     }
 
-    static void Measure(string mode, int steps, bool threads, bool deterministic, int substeps, bool print = true)
+    static void Measure(string mode, int steps, bool threads, int threadsFrom, bool deterministic, int substeps, bool print = true)
     {
         EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = deterministic });
         Physics.multithreaded = threads;
+        Physics.threadedFromAwakeBodies = threadsFrom;
         Physics.substepCount = substeps;
         var level = Build();
 
@@ -116,7 +120,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Blast(level, mode, " again", steps, ref frame).Print(level);
     }
 
-    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, long Bytes, long LateBytes, int Steps)
+    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, long Bytes, long LateBytes, int Steps, int Threaded)
     {
         public void Print(Level level)
         {
@@ -125,7 +129,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             Console.WriteLine(After);
             Console.WriteLine(Late);
             Console.WriteLine($"{Mode}: allocated {Bytes / (double)Steps:F1} B/step over all {Steps} steps, {LateBytes / 200.0:F1} B/step over the last 200; " +
-                              $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}");
+                              $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}; {Threaded} steps threaded");
         }
     }
 
@@ -136,6 +140,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         var after = new StepStats($"{name}: {steps} steps from the blast");
         var late = new StepStats($"{name}: last 200 of them");
         long bytes = 0, lateBytes = 0;
+        int threaded = 0;
         for (int i = 0; i < steps; i++, frame++)
         {
             if (mode == "single" && i == 0)
@@ -147,6 +152,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             double ms = Step(level, frame);
             long stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += stepBytes;
+            if (Physics.lastStepThreaded) threaded++;
             after.Add(ms);
             if (i < 3) blast.Add(ms);
             if (i >= steps - 200)
@@ -155,7 +161,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 lateBytes += stepBytes;
             }
         }
-        return new BlastRun(name, blast, after, late, bytes, lateBytes, steps);
+        return new BlastRun(name, blast, after, late, bytes, lateBytes, steps, threaded);
     }
 
     static double Step(Level level, int frame)
