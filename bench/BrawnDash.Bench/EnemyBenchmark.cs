@@ -61,17 +61,12 @@ public sealed class EnemyBenchmark : IBenchmark
             // Long enough for every civilian to have played each cheer once (a clip's first play makes its state).
             for (int i = 0; i < CheerWarmUpFrames; i++) EngineLoop.Frame(Dt);
             long standing = Allocated(MeasuredFrames);
-            // The crab's crossings are tweens, and the engine makes one per start: measure the rest without it too.
-            GameObject.Destroy(crowd.Crab!);
-            EngineLoop.Frame(Dt);
-            long crabless = Allocated(MeasuredFrames);
             // Thugs waking up (their run's first play and the move out of the placer), then running at the character.
             WakeThugs(crowd, 4);
             for (int i = 0; i < 5; i++) EngineLoop.Frame(Dt);
             long running = Allocated(RunningFrames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"alloc: {(double)standing / MeasuredFrames:F1} B per frame over {MeasuredFrames} frames of {Thugs} idle thugs, a crossing crab and {Civilians} cheering civilians; " +
-                $"{(double)crabless / MeasuredFrames:F1} B per frame without the crab; " +
                 $"{(double)running / RunningFrames:F1} B per frame over {RunningFrames} frames with 4 of the thugs running"));
 
             // Two smashes of six: the first in the process pays the JIT of the ragdolls' first contacts, the second is what play sees.
@@ -182,7 +177,6 @@ public sealed class EnemyBenchmark : IBenchmark
     {
         public readonly List<ObstacleEnemyBase> Thugs = new();
         public readonly List<GameObject> Spots = new();
-        public GameObject? Crab;
 
         public void Clear()
         {
@@ -205,7 +199,7 @@ public sealed class EnemyBenchmark : IBenchmark
         float at = path.ClosestDistance(Game.Gameplay.Player.PlayerController.Instance.PlayerPos);
         for (int i = 0; i < Thugs; i++)
             crowd.Thugs.Add((ObstacleEnemyBase)Build(crowd, path, EnemyTemplates.Thug, at + 32f + (i / 5) * 4f, -3f + (i % 5) * 1.5f, 180f));
-        crowd.Crab = Build(crowd, path, EnemyTemplates.CrabThug, at + 24f, 2f, 180f).gameObject;
+        Build(crowd, path, EnemyTemplates.CrabThug, at + 24f, 2f, 180f);
         for (int i = 0; i < Civilians; i++)
         {
             int side = i % 2 == 0 ? -1 : 1;

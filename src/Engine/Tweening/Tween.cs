@@ -25,7 +25,7 @@ public sealed class Tween
     readonly int axis;
     readonly bool captureStart;
     readonly bool offsetTarget;
-    readonly int createdFrame;
+    int createdFrame;
 
     Vector4 from, to;
     Quaternion startRotation;
@@ -46,10 +46,8 @@ public sealed class Tween
     internal Tween(TweenProperty property, float duration, GameObject? owner, Transform? transformTarget = null,
         IColorTarget? colorTarget = null, Action<float>? valueTarget = null, int axis = 0)
     {
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween needs a finite duration of 0 or more seconds.");
         this.property = property;
-        Duration = duration;
+        Duration = CheckedDuration(duration);
         Owner = owner;
         this.transformTarget = transformTarget;
         this.colorTarget = colorTarget;
@@ -75,7 +73,7 @@ public sealed class Tween
     public GameObject? Owner { get; private set; }
 
     /// <summary>Seconds of one cycle.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds waited before the first cycle.</summary>
     public float Delay => delay;
@@ -165,13 +163,43 @@ public sealed class Tween
         Finish();
     }
 
+    /// <summary>
+    /// Plays a tween of one value (one axis of a position, an alpha) again, from what its target
+    /// holds then towards a new target over a new duration, keeping its ease, loops and callbacks;
+    /// like a tween made now, it starts advancing on the next frame. Allowed at any time, also from
+    /// its own completion callback: an owner that moves one thing over and over keeps one handle
+    /// instead of making a tween per move.
+    /// </summary>
+    public Tween Restart(float target, float duration)
+    {
+        if (property is not (TweenProperty.LocalPositionAxis or TweenProperty.Alpha))
+            throw new InvalidOperationException("Only a tween of one axis or of an alpha restarts towards one value, not a " + property + " tween.");
+        Duration = CheckedDuration(duration);
+        to = new Vector4(target, 0f, 0f, 0f);
+        elapsed = 0.0;
+        delay = 0f;
+        paused = false;
+        finishing = false;
+        createdFrame = Time.frameCount;
+        state = State.Waiting;
+        if (!InRunner) Tweens.Add(this);
+        return this;
+    }
+
+    static float CheckedDuration(float duration) => duration >= 0f && !float.IsInfinity(duration) ? duration
+        : throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween needs a finite duration of 0 or more seconds.");
+
     // ------------------------------------------------------------------ stepping (runner only)
 
     internal bool IsFinished => state >= State.Completed;
 
+    /// <summary>Held by the runner's lists (from Add until the step that drops it finished).</summary>
+    internal bool InRunner { get; set; }
+
     internal void MarkKilled()
     {
         if (IsActive) state = State.Killed;
+        InRunner = false;
     }
 
     internal void Advance(float scaledDelta, float unscaledDelta, int frame)

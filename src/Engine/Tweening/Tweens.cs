@@ -97,6 +97,7 @@ public static class Tweens
 
     internal static Tween Add(Tween tween)
     {
+        tween.InRunner = true;
         (stepping ? added : active).Add(tween);
         return tween;
     }
@@ -122,9 +123,14 @@ public static class Tweens
         {
             var t = active[i];
             if (!t.IsFinished) active[kept++] = t;
+            else t.InRunner = false;
         }
         active.RemoveRange(kept, active.Count - kept);
-        for (int i = 0; i < added.Count; i++) if (!added[i].IsFinished) active.Add(added[i]);
+        for (int i = 0; i < added.Count; i++)
+        {
+            if (!added[i].IsFinished) active.Add(added[i]);
+            else added[i].InRunner = false;
+        }
         added.Clear();
     }
 

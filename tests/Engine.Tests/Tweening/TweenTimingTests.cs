@@ -245,4 +245,36 @@ public class TweenTimingTests : TweenTest
         StepFrames(15);
         Assert.Equal(0.25f, v, 3);
     }
+    [Fact]
+    public void ARestartedTweenGoesOnFromWhereItStandsWithItsCallbacksAndAllocatesNothing()
+    {
+        var t = Make().transform;
+        var log = new List<string>();
+        Tween? tween = null;
+        float[] targets = { -10f, 10f, -10f };
+        int next = 0;
+        // Frames 1-15: 0 → 5; then each completion turns it round over a whole 0.5 s crossing.
+        Action turn = () =>
+        {
+            log.Add("end@" + Time.frameCount + " x=" + X(t));
+            if (next < targets.Length) tween!.Restart(targets[next++], 0.5f);
+        };
+        tween = t.TweenLocalPositionX(5f, 0.25f).OnComplete(turn);
+        StepFrames(15 + 30);            // frame 45: the first restart is at its end
+        Assert.Equal(new[] { "end@15 x=5", "end@45 x=-10" }, log);
+        StepFrames(15);                 // halfway back across
+        Assert.Equal(0f, X(t), 3);
+
+        // Once the runner has dropped it (killed, or complete and left alone), a restart plays it again.
+        tween.Kill();
+        StepFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tween.Restart(2f, 0.25f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tween.IsActive);
+        StepFrames(15);
+        Assert.Equal(2f, X(t));
+        Assert.Equal("end@77 x=2", log[^1]);
+        Assert.Throws<InvalidOperationException>(() => t.TweenLocalPosition(Vector3.One, 1f).Restart(1f, 1f));
+    }
 }

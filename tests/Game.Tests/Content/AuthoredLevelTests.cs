@@ -257,6 +257,24 @@ public class AuthoredLevelTests
         Assert.All(puzzles, k => Assert.Contains(Levels.Plans, p => Obstacles(p).Any(s => s.Obstacle == k)));
     }
 
+    [Fact]
+    public void ThugsComeFromLevelThreeOnCrabThugsFromLevelFiveAndBystandersLineARoadsidePiece()
+    {
+        for (int i = 0; i < Levels.Plans.Count; i++)
+        {
+            var plan = Levels.Plans[i];
+            var kinds = Obstacles(plan).Select(s => s.Obstacle).ToList();
+            int thugs = kinds.Count(k => k == ObstacleType.EnemyThug), crabs = kinds.Count(k => k == ObstacleType.EnemyThugCrab);
+            // A gang: more than one thug on a piece, so a smash has someone to bowl over.
+            bool gang = plan.Run.Any(p => p.Spots.Count(s => s.Obstacle == ObstacleType.EnemyThug) > 1);
+            bool cheered = kinds.Contains(ObstacleType.EnemyCivilian);
+            string level = "level " + plan.Number;
+            if (plan.Number < 3) Assert.True(thugs + crabs == 0 && !cheered, level + " has enemies or bystanders");
+            if (plan.Number >= 3) Assert.True(thugs >= 2 && gang && cheered, $"{level}: {thugs} thugs, a gang {gang}, bystanders {cheered}");
+            Assert.True(plan.Number >= 5 ? crabs > 0 : crabs == 0, $"{level}: {crabs} crab thugs");
+        }
+    }
+
     static bool IsFullWidth(PlacerSpot s) => s.Kind == SpotKind.Obstacle &&
         (Need(s, new PowerAddData()) >= 17f || s.Obstacle is ObstacleType.BrickWall or ObstacleType.OneDoorWall or ObstacleType.OneDoorWallSingle);
 

@@ -4,6 +4,7 @@ using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
 
@@ -102,9 +103,16 @@ public class LevelGenerationTests
                 var kind = (placer as ObstaclePlacer)?.type;
                 if (kind == ObstacleType.EnemyCivilian)
                 {
-                    // Bystanders off the road (on the sidewalks, in the stands), turned to watch the road and the runner coming.
+                    // Bystanders off the road (on the sidewalks, in the stands), turned to watch the road and the runner
+                    // coming; in the arena, turned to the table.
                     Assert.True(MathF.Abs(lateral) > TrackPieces.HalfWidth, where);
-                    Assert.True(Vector3.Dot(forward, placer.transform.forward) < 0f, where);
+                    if (piece.GetComponentInChildren<ArmWrestlingTable>() is { } table)
+                    {
+                        var toTable = table.transform.position - placer.transform.position;
+                        toTable.Y = 0f;
+                        Assert.True(Vector3.Dot(Vector3.Normalize(toTable), placer.transform.forward) > 0.999f, where);
+                    }
+                    else Assert.True(Vector3.Dot(forward, placer.transform.forward) < 0f, where);
                     continue;
                 }
                 Assert.True(MathF.Abs(lateral) <= TrackPieces.HalfWidth, where);

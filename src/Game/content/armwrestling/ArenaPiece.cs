@@ -66,7 +66,7 @@ public static class ArenaPiece
             Runway(b, f);
             Gate(b, f);
             BackdropWall(b, f);
-            Scenery.Write(b, f, 0f, ArenaLength, PieceStyle.Plaza, random);
+            Scenery.Write(b, f, 0f, ArenaLength, PieceStyle.Plaza, random, liveFrontRowTo: SeatDistance + CrowdSpacing * 0.5f);
         });
         var frame = new PieceFrame(piece);
         Sign(piece.transform, frame);
@@ -75,6 +75,7 @@ public static class ArenaPiece
         ArenaTable.Build(piece.transform, seat);
         BuildPlacer(piece.transform, seat);
         TableTrigger(piece.transform, frame);
+        PieceBuilder.AddSpots(piece, Crowd(seat));
         return piece;
     });
 
@@ -90,6 +91,32 @@ public static class ArenaPiece
         placer.startPosition = Marker(spot.transform, "StartPosition", new Vector3(RivalLateral, 0f, RivalWaitAhead));
         placer.wallPosition = Marker(spot.transform, "WallPosition", new Vector3(RivalLateral, 0f, WallAhead + StrikeBehindWall));
         ArenaWall.Build(spot.transform, new Vector3(WallLateral, 0f, WallAhead), placer);
+    }
+
+    /// <summary>Gap between the cheering bystanders in the front row of each stand, units.</summary>
+    const float CrowdSpacing = 2.2f;
+
+    /// <summary>
+    /// Cheering bystanders in the front row of both stands, from the stands' start up to the table
+    /// (the piece ends at the seat; further on, the stands' own figures fill the row), each turned
+    /// to the table.
+    /// </summary>
+    static PlacerSpot[] Crowd(Vector3 table)
+    {
+        var crowd = new List<PlacerSpot>();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float lateral = side * Scenery.PlazaFrontRowLateral;
+            for (float s = Scenery.PlazaStandsFrom + CrowdSpacing * (side < 0 ? 0.5f : 1f); s <= SeatDistance; s += CrowdSpacing)
+                crowd.Add(new PlacerSpot(SpotKind.Obstacle, s, lateral)
+                {
+                    Obstacle = ObstacleType.EnemyCivilian,
+                    Yaw = MathF.Atan2(table.X - lateral, table.Z - s) * (180f / MathF.PI),
+                    Height = Scenery.FrontRowHeight,
+                    Queued = true,
+                });
+        }
+        return crowd.ToArray();
     }
 
     static Transform Marker(Transform parent, string name, Vector3 at)

@@ -16,8 +16,8 @@ public static class DoorWalls
 {
     /// <summary>The doorway: width (the whole road the character can reach), door heights and thickness, units.</summary>
     const float DoorWidth = 8.4f, GateHeight = 5.1f, ShutterHeight = 2.95f, DoorDepth = 0.3f;
-    /// <summary>The gatehouse frame: pillar width, pillar and lintel heights, depth, units.</summary>
-    const float PillarW = 1.1f, GateFrameHeight = 6.3f, LintelH = 1.1f, FrameDepth = 1.3f;
+    /// <summary>The gatehouse frame: pillar width, pillar and lintel heights, lintel and pillar depths, units.</summary>
+    const float PillarW = 1.1f, GateFrameHeight = 6.3f, LintelH = 1.1f, LintelDepth = 0.4f, FrameDepth = 1.3f;
     /// <summary>The barrier frame: post width and height, depth, units.</summary>
     const float PostW = 0.7f, BarrierHeight = 3.9f, BarrierBeamH = 0.55f;
     /// <summary>Size of the symbol on a gate door and on a shutter, units.</summary>
@@ -156,13 +156,15 @@ public static class DoorWalls
             b.AddBox(new Vector3(side * x, 0.25f, 0f), new Vector3(PillarW + 0.3f, 0.5f, FrameDepth + 0.3f), GateStoneDark);
             b.AddBox(new Vector3(side * x, GateFrameHeight + 0.15f, 0f), new Vector3(PillarW + 0.3f, 0.3f, FrameDepth + 0.3f), Trim);
         }
+        // A thin lintel: the camera passes a few units over it, and a deep one would sweep across the
+        // lower half of the screen just as the character runs through the doorway.
         float span = DoorWidth + PillarW * 2f;
-        float lintelY = GateFrameHeight - LintelH * 0.5f;
-        b.AddBox(new Vector3(0f, lintelY, 0f), new Vector3(span, LintelH, FrameDepth), GateStone);
-        b.AddBox(new Vector3(0f, GateHeight + 0.08f, -FrameDepth * 0.5f - 0.02f), new Vector3(span, 0.16f, 0.06f), Trim);
-        b.AddBox(new Vector3(0f, GateFrameHeight + 0.15f, 0f), new Vector3(span + 0.3f, 0.3f, FrameDepth + 0.3f), Trim);
+        float lintelY = GateFrameHeight - LintelH * 0.5f, front = -LintelDepth * 0.5f;
+        b.AddBox(new Vector3(0f, lintelY, 0f), new Vector3(span, LintelH, LintelDepth), GateStone);
+        b.AddBox(new Vector3(0f, GateHeight + 0.08f, front - 0.03f), new Vector3(span, 0.16f, 0.06f), Trim);
+        b.AddBox(new Vector3(0f, GateFrameHeight + 0.1f, 0f), new Vector3(span, 0.2f, LintelDepth + 0.1f), GateStoneDark);
         // Keystone over the middle.
-        b.AddBox(new Vector3(0f, lintelY, -FrameDepth * 0.5f - 0.05f), new Vector3(0.9f, LintelH - 0.1f, 0.1f), Trim);
+        b.AddBox(new Vector3(0f, lintelY, front - 0.05f), new Vector3(0.9f, LintelH - 0.1f, 0.1f), Trim);
     });
 
     /// <summary>The barrier: two hazard-striped posts and a beam with warning lights over the shutter.</summary>

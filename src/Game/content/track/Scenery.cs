@@ -40,9 +40,18 @@ internal static class Scenery
     public const float FrontRowLateral = StandInner + StandStep * 0.5f;
     public const float FrontRowHeight = StandRise;
 
+    /// <summary>The plaza's stands: their first step's inner edge, its middle, and where they begin along the piece, units.</summary>
+    const float PlazaStandInner = TrackPieces.PlazaHalfWidth + 0.5f;
+    public const float PlazaFrontRowLateral = PlazaStandInner + StandStep * 0.5f;
+    public const float PlazaStandsFrom = 2f;
+
     static readonly Color[] Skin = { Color.FromHex("#F1C7A1"), Color.FromHex("#D9A57B"), Color.FromHex("#A8724E"), Color.FromHex("#7A4E34") };
 
-    public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, PieceStyle style, RandomSource random)
+    /// <summary>
+    /// The scenery of a stretch in a style. The stadium's stands leave their front row to live
+    /// bystanders all along; the plaza's leave it up to liveFrontRowTo (nowhere by default).
+    /// </summary>
+    public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, PieceStyle style, RandomSource random, float liveFrontRowTo = float.NegativeInfinity)
     {
         switch (style)
         {
@@ -51,12 +60,12 @@ internal static class Scenery
                 Roadside(b, f, s0, s1, random);
                 break;
             case PieceStyle.Stadium:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, StandInner, random, liveFrontRow: true);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0, s1, side, StandInner, random, liveFrontRowTo: s1);
                 Flags(b, f, s0, s1, random);
                 Far(b, f, s0, s1, random);
                 break;
             case PieceStyle.Plaza:
-                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + 2f, s1 - 4f, side, TrackPieces.PlazaHalfWidth + 0.5f, random, liveFrontRow: false);
+                for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + PlazaStandsFrom, s1 - 4f, side, PlazaStandInner, random, liveFrontRowTo);
                 Far(b, f, s0, s1, random);
                 break;
         }
@@ -205,10 +214,10 @@ internal static class Scenery
     }
 
     /// <summary>
-    /// Stepped stands along one side, each step lined with spectators in bright shirts; with a live
-    /// front row that step is left to the cheering bystanders the piece places there.
+    /// Stepped stands along one side, each step lined with spectators in bright shirts; the front
+    /// step is left to the cheering bystanders the piece places there up to liveFrontRowTo.
     /// </summary>
-    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, float inner, RandomSource random, bool liveFrontRow)
+    static void Stand(MeshBuilder b, PieceFrame f, float s0, float s1, int side, float inner, RandomSource random, float liveFrontRowTo)
     {
         float length = s1 - s0, mid = (s0 + s1) * 0.5f;
         var concrete = Color.FromHex("#C9CED9");
@@ -224,9 +233,9 @@ internal static class Scenery
             float x = side * (inner + (step + 0.5f) * StandStep);
             float top = (step + 1) * StandRise;
             b.AddBox(f.Point(mid, x, top * 0.5f), new Vector3(StandStep, top, length), f.Rotation(mid), Palette.Shade(concrete, 1f - step * 0.05f));
-            if (liveFrontRow && step == 0) continue;
             for (float s = s0 + 0.75f; s < s1; s += 1.5f)
             {
+                if (step == 0 && s < liveFrontRowTo) continue;
                 if (random.Value < 0.18f) continue;
                 float sx = s + random.Range(-0.2f, 0.2f);
                 float px = x + random.Range(-0.25f, 0.25f);

@@ -45,7 +45,8 @@ public sealed class ObstacleEnemyCrab : ObstacleBase
     public AnimationCurve? moveCurve;
     EnemyBody? body;
     EnemyStateCrab currentState = EnemyStateCrab.None;
-    Action? crossingDone;
+    /// <summary>The crossing tween, made at the first crossing and restarted for every later one.</summary>
+    Tween? crossing;
 
     EnemyBody Body => body ??= new EnemyBody(gameObject);
 
@@ -108,8 +109,8 @@ public sealed class ObstacleEnemyCrab : ObstacleBase
         float x = root.localPosition.X;
         CrossingTarget = left ? maxMove : -maxMove;
         float seconds = maxMove > 0f ? MathF.Abs(x) / maxMove * maxMoveTime : 0f;
-        crossingDone ??= OnCrossingDone;
-        root.TweenLocalPositionX(CrossingTarget, seconds).SetEase(moveCurve).OnComplete(crossingDone);
+        if (crossing == null) crossing = root.TweenLocalPositionX(CrossingTarget, seconds).SetEase(moveCurve).OnComplete(OnCrossingDone);
+        else crossing.Restart(CrossingTarget, seconds);
     }
 
     void OnCrossingDone()

@@ -1,3 +1,4 @@
+using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Core;
@@ -23,9 +24,9 @@ internal sealed class DuelStage : IDisposable
 
     public GameHarness Game { get; }
 
-    public DuelStage(Action<VynKitGameConfig>? configure = null, int seed = 7, int playerLevel = 1)
+    public DuelStage(Action<VynKitGameConfig>? configure = null, int seed = 7, int playerLevel = 1, IAudioBackend? audio = null)
     {
-        Game = new GameHarness(seed, configure: c =>
+        Game = new GameHarness(seed, audio: audio, configure: c =>
         {
             c.wrestlingEvery = 1;
             c.chunkFlowType = (int)LevelManager.FlowType.Test;

@@ -16,6 +16,9 @@ namespace BrawnDash.Game.Tests.Gameplay.Obstacles;
 /// </summary>
 public sealed class PuzzleShowcaseTests
 {
+    /// <summary>Frames from a pick to the capture of its door: with the capture's own two, a fifth of the 0.3 s opening: the door is seen moving.</summary>
+    const int MidOpenFrames = 1;
+
     readonly ITestOutputHelper output;
 
     public PuzzleShowcaseTests(ITestOutputHelper output) => this.output = output;
@@ -89,13 +92,13 @@ public sealed class PuzzleShowcaseTests
         var key = Passing(door);
         Steer(key);
         StepUntil(() => !key.gameObject.activeSelf);
-        EngineLoop.StepFrames(9);
+        EngineLoop.StepFrames(MidOpenFrames);
         session.Capture("door-swing");
 
         var button = Passing(shutter);
         Steer(button);
         StepUntil(() => !button.gameObject.activeSelf);
-        EngineLoop.StepFrames(9);
+        EngineLoop.StepFrames(MidOpenFrames);
         session.Capture("door-sink");
         StepUntil(() => ObstacleStage.CharacterDistance > d + 170f);
         Assert.Equal(BrawnDash.Game.Gameplay.Player.PlayersCharacter.PlayerState.Following, character.CurrentPlayerState);

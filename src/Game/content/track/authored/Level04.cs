@@ -4,7 +4,7 @@ using static BrawnDash.Game.Core.ObstacleType;
 
 namespace BrawnDash.Game.Content.Track.Authored;
 
-/// <summary>Level 4: stone walls, walls in quick succession, saw gates, heaps of wooden boxes and barrels, and the first tool walls (take the hammer).</summary>
+/// <summary>Level 4: stone walls, walls in quick succession, saw gates, heaps of wooden boxes and barrels, the first tool walls (take the hammer), a thug and a gang.</summary>
 internal static class Level04
 {
     public static LevelPlan Plan() => new(4, new[]
@@ -23,8 +23,8 @@ internal static class Level04
         WallAhead(FracturedWallGlassHalf),
         GemRun(C),
         Breather(),
-        PowerOrGems(L, R),
-        Dodge(LandSaw, C),
+        Cheered(PowerOrGems(L, R)),
+        Thug(EnemyThug, C),
         Slalom(R, L),
         Boxes(Barrels, L),
         PickupTrio(SmallPower, leftFirst: false),
@@ -32,7 +32,7 @@ internal static class Level04
         GemCarpet(),
         ToolWall(),
         Gate(SimpleCubeMedium),
-        Zigzag(),
+        ThugGang(R),
         PickupLane(BigPower, R),
         WallAhead(FracturedWallGlass),
         GemRun(R),
