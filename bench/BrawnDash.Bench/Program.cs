@@ -9,6 +9,8 @@ IBenchmark[] benchmarks =
     new LevelBenchmark(),
     new FrameBenchmark(),
     new EnemyBenchmark(),
+    new BalanceBenchmark(),
+    new AudioBenchmark(),
 ];
 
 if (args.Length == 0 || args[0] is "-h" or "--help" or "help")

@@ -4,8 +4,11 @@
 // one. The first such key only shows the focus, on the largest button (the screen's main action),
 // and the next touch hides it again, so mouse and touch players never see it. When the focused
 // button goes away (a new screen, a popup) the focus moves to the new largest one. Runs in the
-// input phase after the touch dispatcher and rests while the dispatcher is off. The game draws
-// the highlight. Depends on Input and the canvas walk; allocates nothing per frame.
+// input phase after the touch dispatcher and rests while the dispatcher is off (a screen or popup
+// on its way) or the game turns it off. A burst of Enter presses begun before a rest ended belongs
+// to what was there (mashing Enter as the duel's tap key must not claim the result screen): it
+// neither shows nor presses anything until Enter has been quiet for SettleSeconds. The game draws
+// the highlight. Depends on Input, Time and the canvas walk; allocates nothing per frame.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
@@ -17,6 +20,9 @@ public static class UIFocus
     /// <summary>Order in the input phase (after the dispatcher's).</summary>
     public const int InputPhaseOrder = 20;
 
+    /// <summary>Unscaled seconds without an Enter press that end a burst of them.</summary>
+    public const float SettleSeconds = 0.5f;
+
     struct Candidate
     {
         public Button button;
@@ -26,6 +32,11 @@ public static class UIFocus
 
     static readonly List<Candidate> reachable = new(16);
     static readonly Comparison<Candidate> readingOrder = ReadingOrder;
+
+    static bool resting;
+    static float restEndedAt = float.NegativeInfinity;
+    static float lastEnterAt = float.NegativeInfinity;
+    static float burstStartedAt = float.NegativeInfinity;
 
     /// <summary>Off: keys do not reach the buttons and no focus is shown (the game turns it off while the keys steer).</summary>
     public static bool enabled { get; set; } = true;
@@ -50,10 +61,13 @@ public static class UIFocus
     {
         for (int i = 0; i < InputSystem.PointerCount; i++)
             if (InputSystem.GetPointer(i).Phase == PointerPhase.Began) visible = false;
-        if (!enabled || !InputDispatcher.current.enabled) return;
+        bool off = !enabled || !InputDispatcher.current.enabled;
+        if (resting && !off) restEndedAt = Time.unscaledTime;
+        resting = off;
+        bool press = FreshEnter();
+        if (off) return;
         bool up = InputSystem.WasKeyPressed(Key.Up);
         bool down = InputSystem.WasKeyPressed(Key.Down);
-        bool press = InputSystem.WasKeyPressed(Key.Enter);
         if (!visible && !up && !down && !press) return;
 
         Collect();
@@ -75,6 +89,16 @@ public static class UIFocus
             focused = reachable[index].button;
         }
         else if (press) focused!.Click();
+    }
+
+    /// <summary>An Enter press this frame that is not part of a burst begun before the last rest ended.</summary>
+    static bool FreshEnter()
+    {
+        if (!InputSystem.WasKeyPressed(Key.Enter)) return false;
+        float now = Time.unscaledTime;
+        if (now - lastEnterAt >= SettleSeconds) burstStartedAt = now;
+        lastEnterAt = now;
+        return burstStartedAt >= restEndedAt;
     }
 
     static void Collect()
@@ -131,5 +155,7 @@ public static class UIFocus
         focused = null;
         visible = false;
         enabled = true;
+        resting = false;
+        restEndedAt = lastEnterAt = burstStartedAt = float.NegativeInfinity;
     }
 }

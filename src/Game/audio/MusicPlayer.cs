@@ -88,8 +88,7 @@ public sealed class MusicPlayer : SceneSingleton<MusicPlayer>
     protected override void Update()
     {
         if (!AudioPlayer.IsInitialized) return;
-        // The loops are made once the level stands: their render would otherwise compete with its build.
-        if (!loaded && (!LevelManager.HasInstance || LevelManager.Instance.IsGeneratorReady())) Load();
+        if (!loaded && SoundManager.LevelStands) Load();
         float dt = Time.unscaledDeltaTime;
         if (SoundManager.IsMusicOn && trackOn[active] != wanted) SwitchTo(wanted);
         StepDuck(dt);

@@ -51,6 +51,8 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Keys whose last play through <see cref="Play(string)"/> took the main clips.</summary>
     readonly HashSet<string> lastPlayedMain = new();
     readonly HashSet<string> unknownKeysLogged = new();
+    /// <summary>Clips of the records kept at start, main then alternative, loaded once the level stands.</summary>
+    readonly List<AudioClipData> clipsToLoad = new();
     // Sounds draw from their own source, so a seeded run plays the same with sound on or off.
     readonly RandomSource random = new(0x50D);
     int currentSoundIndex = WrapSource;
@@ -100,16 +102,23 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
                 continue;
             }
             soundClips[record.key] = new ClipsPack { mainClips = record.clips, optionalClips = record.optionalClips };
-            foreach (var clip in record.clips) Load(clip);
-            foreach (var clip in record.optionalClips) Load(clip);
+            clipsToLoad.AddRange(record.clips);
+            clipsToLoad.AddRange(record.optionalClips);
         }
     }
+
+    /// <summary>
+    /// True once the level is built, or when there is none to wait for. The clips are made after
+    /// it: their renders on the workers would otherwise hold up the loading screen's own work.
+    /// </summary>
+    internal static bool LevelStands => !LevelManager.HasInstance || LevelManager.Instance.IsGeneratorReady();
 
     protected override void OnEnable() => OnSoundOn += OnSoundSwitched;
 
     /// <summary>A loop asked for while its clip was still being made starts once the clip is there.</summary>
     protected override void Update()
     {
+        if (clipsToLoad.Count > 0 && LevelStands) LoadClips();
         if (loopKey != null && AudioPlayer.IsInitialized && !AudioPlayer.IsPlaying(LoopSource)) RestartLoop();
     }
 
@@ -219,9 +228,10 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         if (unknownKeysLogged.Add(key)) Log.Warning("No sound record for key - " + key);
     }
 
-    void Load(AudioClipData clip)
+    void LoadClips()
     {
-        if (clipAndPointer.ContainsKey(clip)) return;
-        clipAndPointer[clip] = AudioPlayer.LoadClip(clip);
+        foreach (var clip in clipsToLoad)
+            if (!clipAndPointer.ContainsKey(clip)) clipAndPointer[clip] = AudioPlayer.LoadClip(clip);
+        clipsToLoad.Clear();
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class BotPlayer : Behaviour
     readonly LanePlanner planner = new();
     readonly CanvasButtons buttons = new();
     readonly List<TrackItem> items = new(128);
+    SkillLimits? limits;
 
     ScreenId lastScreen = ScreenId.None;
     float screenSeconds;
@@ -97,6 +98,7 @@ public sealed partial class BotPlayer : Behaviour
         bot.finger = new FingerSteering(device);
         bot.Settings = settings ?? new BotSettings();
         bot.tapper = new DuelTapper(device, Engine.Core.Random.Seed);
+        bot.limits = new SkillLimits(Engine.Core.Random.Seed);
         if (InputSystem.Device != device) Log.Warning("The bot's input device is not the one the game reads; the bot cannot play.");
         return bot;
     }
@@ -189,7 +191,11 @@ public sealed partial class BotPlayer : Behaviour
         if (next == BotPhase.Duel) tapper!.Reset(Settings.DuelTapsPerSecond);
         tappedOverlay = false;
         if (next == BotPhase.PreRun) upgradesThisVisit = 0;
-        if (next == BotPhase.Running) targetLane = -1;
+        if (next == BotPhase.Running)
+        {
+            targetLane = -1;
+            limits!.Reset();
+        }
     }
 
     /// <summary>Counts results as their screens appear.</summary>
@@ -336,6 +342,7 @@ public sealed partial class BotPlayer : Behaviour
             WallThreshold = ObstacleManager.HasInstance ? MathF.Abs(ObstacleManager.Instance.AddPowerData.hitWallPower) : 0f,
         };
         scout.Scan(generator.Pieces, path, follower.Distance, situation.HalfWidth, LookAhead, items);
+        limits!.Overlook(Settings.Skill, items, follower.Distance);
         Stats.ThugsSmashed = scout.ThugsDown;
         Stats.CrabsSmashed = scout.CrabsDown;
         Stats.RightPicks = scout.RightPicks;
@@ -343,7 +350,8 @@ public sealed partial class BotPlayer : Behaviour
         int lane = planner.Choose(situation, items, targetLane, hold: laneSeconds < LaneCommitSeconds);
         if (lane != targetLane) laneSeconds = 0f;
         targetLane = lane;
-        float target = Math.Clamp(LanePlanner.Lanes[targetLane], minX, maxX);
+        int steered = limits.Delay(Settings.Skill, lane, Time.unscaledDeltaTime);
+        float target = Math.Clamp(LanePlanner.Lanes[steered], minX, maxX);
         finger!.Step(heading, target, SteeringGain(c), Time.unscaledDeltaTime);
     }
 

@@ -17,4 +17,7 @@ public sealed record BotSettings
 
     /// <summary>Lost duels of one level resumed through the rewarded advert; after that the bot restarts the level.</summary>
     public int RevivesPerLevel { get; init; } = 1;
+
+    /// <summary>How late it steers and how much it overlooks.</summary>
+    public BotSkill Skill { get; init; } = BotSkill.Expert;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Core;
@@ -32,10 +33,14 @@ public sealed class CongratScreen : GUIScreen
     const int InterstitialFromLevel = 4;
     /// <summary>Spread of the coin burst around the reward, canvas units.</summary>
     const float BurstRange = 200f;
+    /// <summary>Time the cover takes to close over the world after the coins arrived, seconds.</summary>
+    public const float CoverSeconds = 0.2f;
 
     public Text? levelText;
     /// <summary>"+" and the reward; the coins burst from here.</summary>
     public Text? gemsLooted;
+    /// <summary>Full cover raised over the world before the hand-over to the next level.</summary>
+    public Image? fakeFade;
 
     public CongratStates CurrentState = CongratStates.None;
     bool rateUsShowed;
@@ -88,13 +93,37 @@ public sealed class CongratScreen : GUIScreen
         GUIPopupManager.Instance.ShowPopupWithId(PopupId.Settings, null);
     }
 
+    /// <summary>
+    /// The world behind this screen is about to be torn down and the camera sent back to the start:
+    /// the cover goes up first, and the main screen (its own cover up) takes over in the frame this
+    /// one goes, so no frame shows the camera on its way among the next level's pieces.
+    /// </summary>
     void OnCoinsArrived()
     {
+        if (fakeFade == null)
+        {
+            HandOver();
+            return;
+        }
+        var cover = fakeFade;
+        cover.gameObject.SetActive(true);
+        cover.gameObject.KillTweens();
+        cover.alpha = 0f;
+        cover.TweenAlpha(1f, CoverSeconds).OnComplete(HandOver);
+    }
+
+    void HandOver()
+    {
         LevelManager.Instance.GenerateNextLevel(OnNextLevelReady);
-        var screens = GUIScreenManager.Instance;
-        screens.ShowScreenWithId(ScreenId.Main, screens.GetScreenDelay(ScreenId.Main));
+        GUIScreenManager.Instance.ShowScreenWithId(ScreenId.Main, 0f);
         GameCameraController.Instance.ResetCameraPos();
     }
+
+    public override void Hide(bool immediately = false, Action? action = null) => base.Hide(immediately, () =>
+    {
+        action?.Invoke();
+        fakeFade?.gameObject.SetActive(false);
+    });
 
     void OnNextLevelReady()
     {

@@ -82,7 +82,9 @@ public sealed class GUIScreenManager : SceneSingleton<GUIScreenManager>
             current.Hide(false, () =>
             {
                 CurrentScreen = null;
-                Tweens.DelayedCall(delay, () => Appear(found), gameObject);
+                // Without a delay the next screen is up in the frame the last one went: no frame shows the bare world.
+                if (delay <= 0f) Appear(found);
+                else Tweens.DelayedCall(delay, () => Appear(found), gameObject);
                 current.gameObject.SetActive(false);
             });
         }

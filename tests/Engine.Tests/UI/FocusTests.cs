@@ -80,4 +80,47 @@ public class FocusTests : UITest
         Assert.Equal("right", UIFocus.focused?.gameObject.name);
         Assert.Empty(clicks);
     }
+
+    /// <summary>Enter pressed every 8 frames (7.5 a second, a player mashing) for this many frames.</summary>
+    void MashEnter(int frames)
+    {
+        for (int i = 0; i < frames; i += 8)
+        {
+            keys.PressKey(Key.Enter, holdFrames: 0);
+            StepFrames(8);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]    // a screen or popup on its way
+    [InlineData(false)]   // the game had the keys (they played the run)
+    public void EnterMashedThroughARestPressesNothingAfterItUntilItHasBeenQuiet(bool dispatcherOff)
+    {
+        void Rest(bool on)
+        {
+            if (dispatcherOff) InputDispatcher.current.enabled = !on;
+            else UIFocus.enabled = !on;
+        }
+
+        Rest(true);
+        MashEnter(60);
+        Rest(false);
+        MashEnter(120);
+        Assert.Empty(clicks);
+        Assert.False(UIFocus.TryGetShownRect(out _));
+
+        // Quiet for the settle time: the next press is the player's own.
+        StepFrames((int)(UIFocus.SettleSeconds * 60f) + 1);
+        Assert.Equal("right", Press(Key.Enter));
+        Press(Key.Enter);
+        Assert.Equal(new[] { "right" }, clicks);
+
+        // Without presses during the rest, the first press after it counts at once.
+        Rest(true);
+        StepFrames(60);
+        Rest(false);
+        StepFrames(1);
+        Press(Key.Enter);
+        Assert.Equal(new[] { "right", "right" }, clicks);
+    }
 }

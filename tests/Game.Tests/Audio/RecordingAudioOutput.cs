@@ -20,6 +20,8 @@ internal sealed class RecordingAudioOutput : IAudioBackend
     public readonly List<Played> Plays = new();
     public readonly List<(int Frame, int Source)> Stops = new();
     public float[] Volumes { get; private set; } = Array.Empty<float>();
+    /// <summary>Clips this output refuses to load, as a device would a clip it cannot take.</summary>
+    public readonly HashSet<AudioClipData> Unloadable = new();
 
     public bool Initialize(int sourceCount)
     {
@@ -31,6 +33,7 @@ internal sealed class RecordingAudioOutput : IAudioBackend
 
     public int Load(AudioClipData clip)
     {
+        if (Unloadable.Contains(clip)) return -1;
         clips.Add(clip);
         return timing.Load(clip);
     }
@@ -62,6 +65,17 @@ internal sealed class RecordingAudioOutput : IAudioBackend
         foreach (var r in SoundManager.Instance.sounds)
             if (r.clips.Contains(clip) || r.optionalClips.Contains(clip)) return r.key;
         return null;
+    }
+
+    public readonly record struct Heard(int Frame, string Key, float Pitch);
+
+    /// <summary>The effects played from this index of <see cref="Plays"/> on, with their keys (the music left out).</summary>
+    public List<Heard> EffectsFrom(int first)
+    {
+        var heard = new List<Heard>();
+        for (int i = first; i < Plays.Count; i++)
+            if (KeyOf(Plays[i].Clip) is { } key) heard.Add(new Heard(Plays[i].Frame, key, Plays[i].Pitch));
+        return heard;
     }
 
     /// <summary>Keys of the effects played so far, in order.</summary>

@@ -45,7 +45,7 @@ public class RushAndFailureSoundTests
 
         GameHarness.Controller.LevelFailed(false);
         game.StepFrames(2);
-        var keys = output.Plays.Skip(from).Select(p => RecordingAudioOutput.KeyOf(p.Clip)).Where(k => k != null).ToList();
+        var keys = output.EffectsFrom(from).Select(p => p.Key).ToList();
         Assert.Equal(new[] { SoundKeys.LevelFailed }, keys);
         Assert.Equal(MusicPlayer.Track.Menu, MusicPlayer.Instance.CurrentTrack);
         Assert.True(MusicPlayer.Instance.DuckGain < 1f, "the music dips under the failure");

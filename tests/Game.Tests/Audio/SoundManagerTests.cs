@@ -2,6 +2,7 @@ using BrawnDash.Engine.Audio;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Game.Audio;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Audio;
@@ -9,9 +10,9 @@ namespace BrawnDash.Game.Tests.Audio;
 public class SoundManagerTests
 {
     /// <summary>The real game with a recording output, its clips loaded; beforeStart edits the manager between its build and its start.</summary>
-    static (GameHarness game, RecordingAudioOutput output) Boot(Action? beforeStart = null)
+    static (GameHarness game, RecordingAudioOutput output) Boot(Action? beforeStart = null, RecordingAudioOutput? output = null)
     {
-        var output = new RecordingAudioOutput();
+        output ??= new RecordingAudioOutput();
         var game = new GameHarness(audio: output);
         game.StepUntil(() => SoundManager.HasInstance, what: "the main scene");
         beforeStart?.Invoke();
@@ -122,23 +123,50 @@ public class SoundManagerTests
         Assert.All(plays, p => Assert.Equal(1.5f, p.Pitch));
     }
 
+    /// <summary>Warnings for a key no record has: one in a development build, none in a release build.</summary>
+#if DEBUG
+    const int UnknownKeyWarnings = 1;
+#else
+    const int UnknownKeyWarnings = 0;
+#endif
+
     [Fact]
     public void AKeyNoRecordHasIsLoggedOnceAndPlaysNothing()
     {
         var (game, output) = Boot();
         using var _ = game;
         for (int i = 0; i < 3; i++) SoundManager.Play("NoSuchSound");
-        Assert.Equal(1, Log.Count(LogLevel.Warning, "No sound record for key - NoSuchSound"));
+        Assert.Equal(UnknownKeyWarnings, Log.Count(LogLevel.Warning, "No sound record for key - NoSuchSound"));
         Assert.Empty(Effects(output));
+    }
+
+    [Fact]
+    public void AClipThatFailedToLoadPlaysNothingAndReportsNothingWhenPlayed()
+    {
+        var broken = new AudioClipData("broken", new float[480], 48000);
+        var output = new RecordingAudioOutput { Unloadable = { broken } };
+        var (game, _) = Boot(() => SoundManager.Instance.sounds.Add(new SoundManager.SoundWithKey { key = "Broken", clips = { broken } }), output);
+        using var _ = game;
+        Assert.Equal(1, Log.Count(LogLevel.Warning, "Audio: clip 'broken' could not be loaded"));
+        var said = new List<LogEntry>();
+        Action<LogEntry> listen = said.Add;
+        Log.Logged += listen;
+        try { for (int i = 0; i < 3; i++) SoundManager.Play("Broken"); }
+        finally { Log.Logged -= listen; }
+        Assert.Empty(Effects(output));
+        Assert.Empty(said);
+        SoundManager.Instance.PlayButtonClick();
+        Assert.Single(Effects(output));
     }
 
     [Fact]
     public void WithoutADeviceNothingIsRenderedAndPlaysAreSilent()
     {
         using var game = new GameHarness();
-        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized, what: "the sound manager");
+        game.StepUntil(() => SoundManager.HasInstance && AudioPlayer.IsInitialized && LevelManager.Instance.IsGeneratorReady(), what: "the sound manager and the level");
         game.StepFrames(3);
         Assert.False(AudioPlayer.HasDevice);
+        Assert.NotEmpty(SoundManager.Instance.LoadedClips);
         Assert.All(SoundManager.Instance.LoadedClips.Values, h => Assert.Equal(AudioPlayer.InvalidHandle, h));
         Assert.Equal(0, AudioPlayer.PendingClips);
         int before = SoundManager.Instance.CurrentSoundIndex;

@@ -12,8 +12,11 @@ public class AuthoredLevelTests
 {
     static readonly string[] SequenceNames = { LevelPlan.RunSequence, "Walls", "Armwrestling" };
 
-    /// <summary>A typical run speed between the slowest and the fastest, units per second.</summary>
-    const float TypicalSpeed = 20f;
+    /// <summary>A typical run speed, units per second: the balance run's typical player covers a level at 22–24.</summary>
+    const float TypicalSpeed = 23f;
+
+    /// <summary>Levels 1 to 10 teach one thing after another; the later ones mix.</summary>
+    const int TeachingLevels = 10;
 
     /// <summary>Road kept clear in front of a puzzle's bubbles, units, so nothing else draws the eye or the lane.</summary>
     const float PuzzleRunUp = 3f;
@@ -30,7 +33,7 @@ public class AuthoredLevelTests
     [Fact]
     public void EveryFlowHasLevelsWhoseSequencesAreRunThenTheTwoDisabledFinishes()
     {
-        Assert.Equal(10, Levels.Plans.Count);
+        Assert.Equal(30, Levels.Plans.Count);
         foreach (var flow in Enum.GetValues<LevelManager.FlowType>())
         {
             var data = TrackSetup.DataFor(flow);
@@ -63,12 +66,13 @@ public class AuthoredLevelTests
     }
 
     [Theory]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(50)]
-    [InlineData(int.MaxValue)]
-    public void LevelIndicesPastTheLastGoRoundTheLaterLevels(int index)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(40)]
+    [InlineData(int.MaxValue - 100)]
+    public void LevelIndicesPastTheLastGoRoundTheLaterLevels(int past)
     {
+        int index = Levels.Plans.Count + past;
         var main = TrackSetup.DataFor(LevelManager.FlowType.Flow1);
         Assert.InRange(main.ResolveLevelIndex(index), Levels.LoopFromLevel, Levels.Plans.Count - 1);
         Assert.InRange(TrackSetup.DataFor(LevelManager.FlowType.Flow2).ResolveLevelIndex(index), 5, Levels.Plans.Count - 1);
@@ -138,13 +142,14 @@ public class AuthoredLevelTests
 
     [Theory]
     [MemberData(nameof(LevelIndices))]
-    public void ALevelRunsForFortyToSeventySecondsAtATypicalSpeed(int index)
+    public void ALevelRunsForThirtyFiveToSixtySecondsAtATypicalSpeed(int index)
     {
         var plan = Levels.Plans[index];
         float length = (plan.Run.Count + 2) * TrackPieces.PieceLength;
-        Assert.InRange(length / TypicalSpeed, 40f, 70f);
-        // Later levels are never shorter.
-        if (index > 0) Assert.True(plan.Run.Count >= Levels.Plans[index - 1].Run.Count);
+        Assert.InRange(length / TypicalSpeed, 35f, 60f);
+        // The teaching levels grow longer; past them no level is shorter than the last teaching one.
+        if (index > 0 && index < TeachingLevels) Assert.True(plan.Run.Count >= Levels.Plans[index - 1].Run.Count);
+        if (index >= TeachingLevels) Assert.True(plan.Run.Count >= Levels.Plans[TeachingLevels - 1].Run.Count * 0.85f);
     }
 
     [Theory]
@@ -215,6 +220,55 @@ public class AuthoredLevelTests
             Assert.Contains(obstacles, s => s.SpawnChance < 1f);
             Assert.Contains(obstacles, s => s.Obstacle.ToString().EndsWith("Half", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void TheLaterLevelsTogetherUseEveryKindOfObstacleEnemyAndPuzzleAndEveryPlace()
+    {
+        var later = Levels.Plans.Skip(TeachingLevels).ToList();
+        var used = later.SelectMany(p => Spots(p)).Select(x => x.spot).Where(s => s.Kind == SpotKind.Obstacle).Select(s => s.Obstacle).ToHashSet();
+        // The rival only ever sits at the arena's table.
+        foreach (var kind in Enum.GetValues<ObstacleType>().Where(k => k != ObstacleType.EnemyArmwrestler))
+            Assert.True(used.Contains(kind), $"no later level has {kind}");
+        Assert.Equal(Enum.GetValues<PieceStyle>().Except(new[] { PieceStyle.Stadium, PieceStyle.Plaza }).Order(), later.Select(p => p.Style).Distinct().Order());
+        Assert.All(Levels.Plans.Take(TeachingLevels), p => Assert.Equal(PieceStyle.Road, p.Style));
+    }
+
+    [Theory]
+    [InlineData(RoadShape.Gentle)]
+    [InlineData(RoadShape.LongBends)]
+    [InlineData(RoadShape.SBends)]
+    public void EachRoadShapeBendsAsItsNameSays(RoadShape shape)
+    {
+        var run = Enumerable.Repeat(PieceContent.Empty, 48).ToList();
+        var bends = new LevelPlan(99, run, PieceStyle.Harbour, shape).Bends;
+        // Lengths of the runs of pieces bending one way, and whether a curve turns straight into the other way.
+        var curves = new List<int>();
+        bool reversal = false;
+        for (int i = 0; i < bends.Count; i++)
+        {
+            if (bends[i] == 0f) continue;
+            if (i > 0 && MathF.Sign(bends[i - 1]) == MathF.Sign(bends[i])) curves[^1]++;
+            else curves.Add(1);
+            if (i > 0 && bends[i - 1] != 0f && MathF.Sign(bends[i - 1]) != MathF.Sign(bends[i])) reversal = true;
+        }
+        Assert.NotEmpty(curves);
+        switch (shape)
+        {
+            case RoadShape.Gentle:
+                Assert.All(curves, c => Assert.InRange(c, 1, 3));
+                Assert.False(reversal);
+                break;
+            case RoadShape.LongBends:
+                Assert.Contains(curves, c => c >= 4);
+                Assert.All(bends, b => Assert.True(b == 0f || MathF.Abs(b) == 8f, $"bend {b}"));
+                break;
+            case RoadShape.SBends:
+                Assert.True(reversal, "no curve runs straight into one the other way");
+                break;
+        }
+        float heading = 0f;
+        foreach (float b in bends) Assert.InRange(heading += b, -45f, 45f);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class ResultScreenTests
             Assert.Equal(reward, PlayerManager.Instance.Coins);
             Assert.Equal(0, refreshes);
 
-            game.StepSeconds(GemsCollect.CompletionSeconds);
+            game.StepSeconds(GemsCollect.CompletionSeconds + CongratScreen.CoverSeconds);
             Assert.Equal(1, refreshes);
             game.WaitForScreen(ScreenId.Main);
             game.StepUntil(() => game.LevelsLoaded > loaded, what: "the next level");
@@ -74,6 +74,31 @@ public class ResultScreenTests
         {
             LevelManager.OnGeneratorRefresh -= refresh;
         }
+    }
+
+    [Fact]
+    public void FromTheClaimToTheNextLevelTheCameraOnlyMovesUnderAFullCover()
+    {
+        using var game = UiDriver.Boot();
+        RunAndFinish(game, gems: 5);
+        var rig = GameCameraController.Instance.transform;
+        var atFinish = rig.position;
+        game.Tap("ClaimButton");
+        var covers = new[] { UiDriver.Congrat.fakeFade!, UiDriver.Main.fakeFade! };
+        int moved = 0;
+        game.StepUntil(() =>
+        {
+            if (rig.position != atFinish && GUIScreenManager.CurrentScreenId != ScreenId.Main)
+            {
+                moved++;
+                Assert.Contains(covers, c => c.gameObject.activeInHierarchy && c.alpha >= 1f);
+            }
+            return GUIScreenManager.CurrentScreenId == ScreenId.Main;
+        }, what: "the main screen");
+        Assert.True(moved > 0, "the camera went back to the start before the main screen");
+        // The main screen takes over with its own cover closed, then fades it away.
+        Assert.True(UiDriver.Main.fakeFade!.gameObject.activeInHierarchy);
+        Assert.Equal(1f, UiDriver.Main.fakeFade!.alpha);
     }
 
     [Fact]

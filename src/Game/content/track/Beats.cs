@@ -123,4 +123,17 @@ public static class Beats
 
     /// <summary>A barrier whose shutter sinks into the road for the button of its colour and symbol.</summary>
     public static PieceContent ShutterWall() => Puzzle(ObstacleType.OneDoorWallSingle);
+
+    /// <summary>
+    /// Thugs step out on both outer lanes, a third waits in the middle further on: take the middle,
+    /// then swerve out, or pay for a smash with the pickup in front.
+    /// </summary>
+    public static PieceContent Ambush() => Piece(
+        Small(C, 3f), Enemy(ObstacleType.EnemyThug, L, 10f), Enemy(ObstacleType.EnemyThug, R, 10f),
+        Enemy(ObstacleType.EnemyThug, C, 20f), Gems(C, 12f, 2));
+
+    /// <summary>Saws on both outer lanes, then one in the middle: the way through weaves from the middle out to an outer lane.</summary>
+    public static PieceContent SawAlley(int exitLane) => Piece(
+        Queue(Block(ObstacleType.LandSaw, L, 5f), Block(ObstacleType.LandSaw, R, 5f), Block(ObstacleType.LandSaw, C, 16f)),
+        Gems(C, 1f, 1), Weave(C, exitLane, 8f, 4, 2.5f));
 }

@@ -36,20 +36,29 @@ public sealed class LevelPlan
     /// <summary>Bend of each authored run piece, degrees, in order.</summary>
     public IReadOnlyList<float> Bends { get; }
 
+    /// <summary>The surroundings every run piece of the level shows.</summary>
+    public PieceStyle Style { get; }
+
     public TrackLevel Level { get; }
 
-    public LevelPlan(int number, IReadOnlyList<PieceContent> run)
+    public LevelPlan(int number, IReadOnlyList<PieceContent> run, PieceStyle style = PieceStyle.Road, RoadShape shape = RoadShape.Gentle)
     {
         ArgumentNullException.ThrowIfNull(run);
         Number = number;
         Run = run;
+        Style = style;
         var random = new RandomSource(PieceBuilder.StableHash("Level " + number));
-        Bends = PlanBends(run, random);
+        Bends = shape switch
+        {
+            RoadShape.LongBends => PlanLongBends(run, random),
+            RoadShape.SBends => PlanSBends(run, random),
+            _ => PlanBends(run, random),
+        };
         var pieces = new List<Template<TrackPiece>?>(run.Count + 2) { TrackPieces.Start };
         for (int i = 0; i < run.Count; i++)
         {
             string name = "Level" + number.ToString("00") + " Run" + i.ToString("00");
-            pieces.Add(TrackPieces.Run(name, Bends[i], random.Range(0, SceneryVariants), run[i]));
+            pieces.Add(TrackPieces.Run(name, Bends[i], random.Range(0, SceneryVariants), run[i], style));
         }
         pieces.Add(TrackPieces.FinishLine);
         Level = new TrackLevel
@@ -64,27 +73,71 @@ public sealed class LevelPlan
         };
     }
 
-    /// <summary>Straight stretches of 2–4 pieces between curves of 2–3 pieces; a piece marked straight stays so inside a curve.</summary>
+    /// <summary>Straight stretches of 2–4 pieces between curves of 2–3 pieces.</summary>
     static float[] PlanBends(IReadOnlyList<PieceContent> run, RandomSource random)
     {
-        int count = run.Count;
-        var bends = new float[count];
-        float heading = 0f;
-        int i = StraightEnds;
-        int last = count - StraightEnds;
-        while (i < last)
+        var road = new Road(run);
+        while (road.More)
         {
-            i += random.Range(2, 5);
-            int curve = random.Range(2, 4);
-            float size = BendSizes[random.Range(0, BendSizes.Length)];
-            float sign = MathF.Abs(heading) > TurnBackHeading ? -MathF.Sign(heading) : (random.Value < 0.5f ? -1f : 1f);
-            for (int k = 0; k < curve && i < last && MathF.Abs(heading + sign * size) <= MaxHeading; k++, i++)
+            road.Straight(random.Range(2, 5));
+            road.Curve(random.Range(2, 4), BendSizes[random.Range(0, BendSizes.Length)], road.NextSign(random));
+        }
+        return road.Bends;
+    }
+
+    /// <summary>Sweeps of 4–5 shallow pieces with a single straight piece between them.</summary>
+    static float[] PlanLongBends(IReadOnlyList<PieceContent> run, RandomSource random)
+    {
+        var road = new Road(run);
+        while (road.More)
+        {
+            road.Straight(1);
+            road.Curve(random.Range(4, 6), BendSizes[0], road.NextSign(random));
+        }
+        return road.Bends;
+    }
+
+    /// <summary>A curve one way running straight into one the other way, then a short straight.</summary>
+    static float[] PlanSBends(IReadOnlyList<PieceContent> run, RandomSource random)
+    {
+        var road = new Road(run);
+        while (road.More)
+        {
+            road.Straight(random.Range(1, 3));
+            float size = BendSizes[random.Range(1, BendSizes.Length)];
+            float sign = road.NextSign(random);
+            road.Curve(2, size, sign);
+            road.Curve(2, size, -sign);
+        }
+        return road.Bends;
+    }
+
+    /// <summary>
+    /// The bends laid so far between the straight ends, never past the largest heading; a piece
+    /// marked straight stays so inside a curve.
+    /// </summary>
+    sealed class Road(IReadOnlyList<PieceContent> run)
+    {
+        public float[] Bends { get; } = new float[run.Count];
+        int i = StraightEnds;
+        float heading;
+
+        public bool More => i < run.Count - StraightEnds;
+
+        public void Straight(int pieces) => i += pieces;
+
+        /// <summary>Back towards the first heading once well off it, else either way.</summary>
+        public float NextSign(RandomSource random) =>
+            MathF.Abs(heading) > TurnBackHeading ? -MathF.Sign(heading) : (random.Value < 0.5f ? -1f : 1f);
+
+        public void Curve(int pieces, float size, float sign)
+        {
+            for (int k = 0; k < pieces && More && MathF.Abs(heading + sign * size) <= MaxHeading; k++, i++)
             {
                 if (run[i].Straight) continue;
-                bends[i] = sign * size;
-                heading += bends[i];
+                Bends[i] = sign * size;
+                heading += Bends[i];
             }
         }
-        return bends;
     }
 }

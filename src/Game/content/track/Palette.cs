@@ -49,6 +49,34 @@ internal static class Palette
         Color.FromHex("#1FA2FF"), Color.FromHex("#8B5CF6"), Color.FromHex("#FF5CAA"), Color.FromHex("#2EC45C"),
     };
 
+    public static readonly Color Sand = Color.FromHex("#E8C98A");
+    public static readonly Color SandAlt = Color.FromHex("#DDBB78");
+    public static readonly Color Rock = Color.FromHex("#C98B5A");
+    public static readonly Color Mesa = Color.FromHex("#C0704A");
+    public static readonly Color Cactus = Color.FromHex("#4E9A48");
+    public static readonly Color CityPaving = Color.FromHex("#B7BCC6");
+    public static readonly Color CityPavingAlt = Color.FromHex("#AAB0BB");
+    public static readonly Color Quay = Color.FromHex("#A9A197");
+    public static readonly Color QuayAlt = Color.FromHex("#9D9489");
+    public static readonly Color Water = Color.FromHex("#3C8FD6");
+    public static readonly Color Hedge = Color.FromHex("#3F8F3F");
+
+    /// <summary>Wall colours of the towers downtown: glassy blues, greys and warm stone.</summary>
+    public static readonly Color[] Towers =
+    {
+        Color.FromHex("#8FB3D9"), Color.FromHex("#A7B4C2"), Color.FromHex("#D9CBB0"), Color.FromHex("#7F97B5"),
+        Color.FromHex("#C9D3DE"), Color.FromHex("#B59C86"),
+    };
+
+    /// <summary>The two tones of a piece's verge beside the sidewalk.</summary>
+    public static (Color, Color) Verge(PieceStyle style) => style switch
+    {
+        PieceStyle.City => (CityPaving, CityPavingAlt),
+        PieceStyle.Harbour => (Quay, QuayAlt),
+        PieceStyle.Desert => (Sand, SandAlt),
+        _ => (Grass, GrassAlt),
+    };
+
     public static Color Pick(Color[] colors, RandomSource random) => colors[random.Range(0, colors.Length)];
 
     /// <summary>The colour a little lighter or darker (factor around 1).</summary>

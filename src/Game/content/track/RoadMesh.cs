@@ -38,9 +38,10 @@ internal static class RoadMesh
     public const float SidewalkOuter = KerbOuter + SidewalkWidth;
     public const float VergeOuter = SidewalkOuter + VergeWidth;
 
-    /// <summary>The road between distances s0 and s1 of the piece.</summary>
-    public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, RandomSource random)
+    /// <summary>The road between distances s0 and s1 of the piece, its verges in the style's tones.</summary>
+    public static void Write(MeshBuilder b, PieceFrame f, float s0, float s1, RandomSource random, PieceStyle style = PieceStyle.Road)
     {
+        var (vergeA, vergeB) = Palette.Verge(style);
         int slices = Math.Max(1, (int)MathF.Ceiling((s1 - s0) / Slice - 1e-3f));
         float step = (s1 - s0) / slices;
         for (int i = 0; i < slices; i++)
@@ -61,7 +62,7 @@ internal static class RoadMesh
                 Wall(b, f, a, z, outer, -SkirtDepth, SidewalkHeight, side, Palette.PavementEdge);
                 // Verge just under the sidewalk's foot.
                 float verge = side * VergeOuter;
-                var grass = random.Value < 0.5f ? Palette.Grass : Palette.GrassAlt;
+                var grass = random.Value < 0.5f ? vergeA : vergeB;
                 Band(b, f, a, z, MathF.Min(outer, verge), MathF.Max(outer, verge), 0f, grass);
             }
         }

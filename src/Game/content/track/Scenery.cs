@@ -68,6 +68,9 @@ internal static class Scenery
                 for (int side = -1; side <= 1; side += 2) Stand(b, f, s0 + PlazaStandsFrom, s1 - 4f, side, PlazaStandInner, random, liveFrontRowTo);
                 Far(b, f, s0, s1, random);
                 break;
+            default:
+                ThemedScenery.Write(b, f, s0, s1, style, random);
+                break;
         }
     }
 
@@ -105,7 +108,7 @@ internal static class Scenery
         }
     }
 
-    static void Tree(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random, Mesh crownShape)
+    internal static void Tree(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random, Mesh crownShape)
     {
         float trunk = 1.5f * size;
         b.AddMesh(LowPoly.Post, f.Place(s, x, 0f, 0f, new Vector3(0.32f, trunk, 0.32f) * new Vector3(size, 1f, size)), Palette.Trunk);
@@ -119,7 +122,7 @@ internal static class Scenery
         }
     }
 
-    static void Pine(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random)
+    internal static void Pine(MeshBuilder b, PieceFrame f, float s, float x, float size, RandomSource random)
     {
         b.AddMesh(LowPoly.Post, f.Place(s, x, 0f, 0f, new Vector3(0.3f * size, 1.1f * size, 0.3f * size)), Palette.Trunk);
         var leaves = Palette.Shade(Palette.Leaves[random.Range(0, 4)], random.Range(0.85f, 1f));
@@ -140,7 +143,7 @@ internal static class Scenery
             b.AddMesh(LowPoly.Pebble, f.Place(s, x, 0.3f * size, 0f, new Vector3(0.7f * size, 0f, 0.6f * size), new Vector3(0.9f) * size), Palette.Pick(Palette.Bright, random));
     }
 
-    static void Lamps(MeshBuilder b, PieceFrame f, float s0, float s1)
+    internal static void Lamps(MeshBuilder b, PieceFrame f, float s0, float s1)
     {
         int first = (int)MathF.Ceiling((s0 - 6f) / LampSpacing);
         for (int k = first; k * LampSpacing + 6f < s1; k++)
@@ -157,7 +160,7 @@ internal static class Scenery
         }
     }
 
-    static void Billboard(MeshBuilder b, PieceFrame f, float s, int side, RandomSource random)
+    internal static void Billboard(MeshBuilder b, PieceFrame f, float s, int side, RandomSource random)
     {
         float x = side * BillboardLateral;
         float yaw = 28f * side;

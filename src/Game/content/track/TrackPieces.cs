@@ -168,18 +168,19 @@ public static class TrackPieces
     public static readonly Template<TrackPiece> Straight = Run("Straight", 0f, 0, PieceContent.Empty);
     public static readonly Template<TrackPiece> CurveRight = Run("CurveRight", 12f, 0, PieceContent.Empty);
 
-    /// <summary>A run piece of road with a level's spots; pieces of one bend and variant share their mesh.</summary>
-    public static Template<TrackPiece> Run(string name, float bend, int variant, PieceContent content)
+    /// <summary>A run piece of road with a level's spots; pieces of one style, bend and variant share their mesh.</summary>
+    public static Template<TrackPiece> Run(string name, float bend, int variant, PieceContent content, PieceStyle style = PieceStyle.Road)
     {
         ArgumentNullException.ThrowIfNull(content);
-        string key = "Road/" + bend.ToString("0.##", CultureInfo.InvariantCulture) + "/" + variant.ToString(CultureInfo.InvariantCulture);
+        string key = (style == PieceStyle.Road ? "Road" : style.ToString()) + "/" + bend.ToString("0.##", CultureInfo.InvariantCulture) + "/" +
+                     variant.ToString(CultureInfo.InvariantCulture);
         return new Template<TrackPiece>(name, parent =>
         {
             var piece = PieceBuilder.Create(parent, name, PieceLength, bend);
             PieceBuilder.AddMesh(piece, key, (b, f, random) =>
             {
-                RoadMesh.Write(b, f, 0f, PieceLength, random);
-                Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Road, random);
+                RoadMesh.Write(b, f, 0f, PieceLength, random, style);
+                Scenery.Write(b, f, 0f, PieceLength, style, random);
             });
             PieceBuilder.AddSpots(piece, content.Spots);
             return piece;

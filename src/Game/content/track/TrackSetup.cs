@@ -14,8 +14,8 @@ public static class TrackSetup
     const int PiecesPerFrame = 4;
     const int ClearPiecesPerFrame = 8;
 
-    /// <summary>Flow2 goes round the last levels only (from level 7) once the authored ones are done.</summary>
-    const int ShortLoopFromLevel = 6;
+    /// <summary>Flow2 goes round the last levels only (from level 26) once the authored ones are done.</summary>
+    const int ShortLoopFromLevel = 25;
 
     static readonly TrackGeneratorData MainData = new()
     {

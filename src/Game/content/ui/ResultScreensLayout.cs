@@ -49,6 +49,8 @@ public static class ResultScreensLayout
             new Vector2(24f, 0f), 0.3f));
         screen.transitions.Add(Ui.Slide(claim.rectTransform!, claim.rectTransform!.anchoredPosition + new Vector2(0f, -900f), 0.5f,
             Ui.Curve(UiCurves.SoftOvershoot), new Vector2(0f, 30f), 0.35f));
+        screen.fakeFade = Ui.Cover(root, "FakeFade", UiPalette.Cover, blocking: false);
+        screen.fakeFade.gameObject.SetActive(false);
         root.gameObject.SetActive(false);
         return screen;
     }

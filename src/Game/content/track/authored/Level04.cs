@@ -46,9 +46,9 @@ internal static class Level04
         GemCarpet(),
         Gate(LandSaw),
         PowerOrGems(C, L),
-        Slalom(L, R),
+        PickupLane(BigPower, R),
         Boxes(Barrels, R),
-        GemCarpet(),
+        PickupTrio(BigPower),
         Zigzag(),
     });
 }

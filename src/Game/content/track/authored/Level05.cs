@@ -21,7 +21,7 @@ internal static class Level05
         Boxes(RandomBoxes, C),
         Zigzag(),
         CrabCrossing(R),
-        Breather(),
+        PickupTrio(SmallPower),
         PowerOrGems(R, C),
         Gate(LandSaw),
         WallAhead(RandomFracturedHalf),
