@@ -24,7 +24,7 @@ public class HazardSoundTests
         var output = new RecordingAudioOutput();
         using var game = new GameHarness(audio: output);
         BotTrack.Install(Level("Hazard", Piece("Road"), Piece("Hazard", Obstacle(type, 16f)), Piece("Road")));
-        Player.Run.Start(game);
+        Gameplay.Player.Run.Start(game);
         RecordingAudioOutput.WaitForClips(game);
         int firstPlay = output.Plays.Count;
 

@@ -14,7 +14,7 @@ public class RushAndFailureSoundTests
     {
         var output = new RecordingAudioOutput();
         using var game = new GameHarness(audio: output);
-        Player.Run.Start(game);
+        Gameplay.Player.Run.Start(game);
         RecordingAudioOutput.WaitForClips(game);
         int from = output.Plays.Count;
 
@@ -39,7 +39,7 @@ public class RushAndFailureSoundTests
     {
         var output = new RecordingAudioOutput();
         using var game = new GameHarness(audio: output);
-        Player.Run.Start(game);
+        Gameplay.Player.Run.Start(game);
         RecordingAudioOutput.WaitForClips(game);
         game.StepUntil(() => MusicPlayer.Instance.CurrentTrack == MusicPlayer.Track.Run, 60, "the run loop");
         int from = output.Plays.Count;

@@ -3,7 +3,7 @@ using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Tests.Gameplay.Enemies;
 

@@ -5,7 +5,7 @@ using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 using static BrawnDash.Game.Gameplay.Enemies.ObstacleEnemyCrab;
 
 namespace BrawnDash.Game.Tests.Gameplay.Enemies;

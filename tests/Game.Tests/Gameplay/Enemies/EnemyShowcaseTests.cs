@@ -7,7 +7,7 @@ using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 using Xunit.Abstractions;
 using static BrawnDash.Game.Gameplay.Enemies.ObstacleEnemyBase;
 

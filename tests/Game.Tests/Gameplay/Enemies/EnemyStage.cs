@@ -2,7 +2,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Tests.Gameplay.Enemies;
 

@@ -6,7 +6,7 @@ using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 using static BrawnDash.Game.Gameplay.Enemies.ObstacleEnemyBase;
 
 namespace BrawnDash.Game.Tests.Gameplay.Enemies;

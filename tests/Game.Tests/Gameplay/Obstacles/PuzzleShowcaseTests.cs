@@ -4,7 +4,7 @@ using BrawnDash.Game.Content.Obstacles;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 using Xunit.Abstractions;
 
 namespace BrawnDash.Game.Tests.Gameplay.Obstacles;

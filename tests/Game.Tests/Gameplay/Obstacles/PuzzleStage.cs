@@ -4,7 +4,7 @@ using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
 using BrawnDash.Game.Tests.Harness;
-using BrawnDash.Game.Tests.Obstacles;
+using BrawnDash.Game.Tests.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Tests.Gameplay.Obstacles;
 

@@ -1,0 +1,98 @@
+using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Haptics;
+using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Obstacles;
+using BrawnDash.Game.Core;
+using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Publisher.Services;
+using BrawnDash.Game.Tests.Harness;
+
+namespace BrawnDash.Game.Tests.Gameplay.Obstacles;
+
+public class PickupTests
+{
+    [Theory]
+    [InlineData(PowerLootType.Small, 30f, 35f, HapticPreset.LightImpact)]
+    [InlineData(PowerLootType.Big, 30f, 40f, HapticPreset.Selection)]
+    [InlineData(PowerLootType.Big, 95f, 100f, HapticPreset.Selection)]
+    public void RunningIntoAPickupAddsItsAmountOnce(PowerLootType size, float start, float expected, HapticPreset haptic)
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        GameHarness.Level.CurrentPower = start;
+        var template = size == PowerLootType.Big ? Pickups.ProteinTub : Pickups.ProteinShake;
+        var loot = ObstacleStage.Power(template, ObstacleStage.CharacterDistance + 12f, size);
+        using var log = new ContactLog();
+        ObstacleStage.StartRun(game);
+
+        game.StepUntil(() => loot.isLooted, 200, "the pickup");
+        Assert.Equal(expected, GameHarness.Level.CurrentPower);
+        Assert.False(loot.gameObject.activeSelf);
+        Assert.Equal(new[] { haptic }, log.Haptics);
+        Assert.NotNull(loot.transform.parent!.GetComponentInChildren<ParticlesPoolObject>());
+
+        loot.OnLootPower();
+        game.StepFrames(30);
+        Assert.Equal(expected, GameHarness.Level.CurrentPower);
+    }
+
+    [Fact]
+    public void AGemTouchedTwiceInOneFrameCountsOnce()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        var gem = ObstacleStage.Gem(ObstacleStage.CharacterDistance + 10f);
+        using var log = new ContactLog();
+        gem.OnLootGem();
+        gem.OnLootGem();
+        Assert.Equal(1, GameHarness.Level.GemsLooted);
+        Assert.Equal(new[] { HapticPreset.LightImpact }, log.Haptics);
+        Assert.False(gem.gameObject.activeSelf);
+        Assert.Single(gem.transform.parent!.gameObject.GetComponentsInChildren<ParticlesPoolObject>());
+    }
+
+    [Fact]
+    public void TheCharacterCollectsARowOfGemsByTouch()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        float d = ObstacleStage.CharacterDistance;
+        for (int i = 0; i < 5; i++) ObstacleStage.Gem(d + 10f + i * 1.5f);
+        ObstacleStage.StartRun(game);
+        game.StepSeconds(2f);
+        Assert.Equal(5, GameHarness.Level.GemsLooted);
+    }
+
+    [Fact]
+    public void EveryPackAndSizeHasPickupsWithEffectsAndTheNonePackShowsProtein()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        var catalogue = ObstacleManager.Instance;
+        foreach (var pack in new[] { PowerPackType.Protein, PowerPackType.MeatFood, PowerPackType.None })
+        {
+            var data = catalogue._powerPackData.Find(p => p.packType == pack);
+            Assert.NotNull(data);
+            foreach (var size in new[] { PowerLootType.Small, PowerLootType.Big })
+            {
+                var links = data!._powerLink.Find(l => l.type == size)!.link;
+                Assert.NotEmpty(links);
+                foreach (var template in links)
+                {
+                    var loot = template.Instantiate();
+                    Assert.NotNull(loot._fxLink);
+                    Assert.NotNull(loot.gameObject.GetComponent<Engine.Physics.Collider>());
+                    GameObject.Destroy(loot.gameObject);
+                }
+            }
+        }
+        var protein = catalogue._powerPackData.Find(p => p.packType == PowerPackType.Protein)!;
+        var none = catalogue._powerPackData.Find(p => p.packType == PowerPackType.None)!;
+        Assert.Same(protein._powerLink, none._powerLink);
+        VynKitConfig(0);
+        Assert.Contains(catalogue.GetLootPowerLink(PowerLootType.Small), protein._powerLink[0].link);
+        Assert.NotEmpty(EffectTemplates.Dust.Instantiate().PSystems);
+    }
+
+    static void VynKitConfig(int foodPack) => Game.Publisher.Services.VynKit.gameConfig.foodPackType = foodPack;
+}
