@@ -28,23 +28,6 @@ public struct Bounds : IEquatable<Bounds>
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
-    /// <summary>Grows the box to hold the point.</summary>
-    public void Encapsulate(Vector3 point)
-    {
-        var lo = Vector3.Min(min, point);
-        var hi = Vector3.Max(max, point);
-        center = (lo + hi) * 0.5f;
-        extents = (hi - lo) * 0.5f;
-    }
-
-    public void Encapsulate(Bounds other)
-    {
-        var lo = Vector3.Min(min, other.min);
-        var hi = Vector3.Max(max, other.max);
-        center = (lo + hi) * 0.5f;
-        extents = (hi - lo) * 0.5f;
-    }
-
     public readonly bool Contains(Vector3 p)
     {
         var d = Vector3.Abs(p - center);

@@ -1,4 +1,4 @@
-// Per-renderer overrides of material properties (a tint for one brick, a random colour for one
+// Per-renderer overrides of material properties (a tint for one piece, a random colour for one
 // child). A renderer copies the block when it is set, so the shared material never changes.
 // Depends on NamedProperties.
 using BrawnDash.Engine.Core;

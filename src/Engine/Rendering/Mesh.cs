@@ -172,18 +172,6 @@ public sealed class Mesh
         return blendShapes.Count - 1;
     }
 
-    public string GetBlendShapeName(int index) => blendShapes[index].Name;
-
-    /// <summary>Index of the named blend shape, or -1.</summary>
-    public int GetBlendShapeIndex(string shapeName)
-    {
-        for (int i = 0; i < blendShapes.Count; i++)
-            if (blendShapes[i].Name == shapeName) return i;
-        return -1;
-    }
-
-    public void ClearBlendShapes() => blendShapes.Clear();
-
     internal BlendShape GetBlendShape(int index) => blendShapes[index];
 
     /// <summary>A deep copy (blend shapes share their delta arrays, which are never edited).</summary>

@@ -94,21 +94,6 @@ public sealed class MeshBuilder
         return result;
     }
 
-    /// <summary>Builds the meshes into child objects of parent, one mesh renderer each, under a new root.</summary>
-    public GameObject BuildObject(string name, Transform? parent, Material? material)
-    {
-        var root = new GameObject(name, parent);
-        var meshes = Build();
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            var go = new GameObject(meshes.Count == 1 ? name + " mesh" : name + " mesh " + i, root.transform);
-            var r = go.AddComponent<MeshRenderer>();
-            r.mesh = meshes[i];
-            r.sharedMaterial = material;
-        }
-        return root;
-    }
-
     void AppendScratch()
     {
         if (current.VertexCount + scratch.VertexCount > Mesh.MaxVertices) FinishChunk();

@@ -3,18 +3,6 @@
 // the screen drawers in order (canvas, overlays), then presents. Headless runs call no drawer.
 namespace BrawnDash.Engine.Rendering;
 
-/// <summary>Draws extra world content inside the 3-D pass (world-space text and the like).</summary>
-public interface IWorldDrawer
-{
-    void DrawWorld();
-}
-
-/// <summary>Draws 2-D content over the world (the canvas, overlays), in window pixels.</summary>
-public interface IScreenDrawer
-{
-    void DrawScreen();
-}
-
 public static class RenderPipeline
 {
     readonly record struct Entry<T>(T Drawer, int Order);

@@ -66,16 +66,6 @@ public abstract class Renderer : Behaviour, IColorTarget
         blockVersion++;
     }
 
-    /// <summary>Copies this renderer's block values into dest (empty when it has none).</summary>
-    public void GetPropertyBlock(MaterialPropertyBlock dest)
-    {
-        ArgumentNullException.ThrowIfNull(dest);
-        if (block == null) dest.Clear();
-        else dest.properties.CopyFrom(block);
-    }
-
-    public bool HasPropertyBlock() => block != null && !block.IsEmpty;
-
     /// <summary>The drawn "_MainColor": set it to tint this renderer alone (through its property block).</summary>
     public Color color
     {

@@ -6,7 +6,7 @@
 // button goes away (a new screen, a popup) the focus moves to the new largest one. Runs in the
 // input phase after the touch dispatcher and rests while the dispatcher is off (a screen or popup
 // on its way) or the game turns it off. A burst of Enter presses begun before a rest ended belongs
-// to what was there (mashing Enter as the duel's tap key must not claim the result screen): it
+// to what was there (mashing Enter as a game's tap key must not press the next screen's button): it
 // neither shows nor presses anything until Enter has been quiet for SettleSeconds. The game draws
 // the highlight. Depends on Input, Time and the canvas walk; allocates nothing per frame.
 using System.Numerics;
