@@ -18,7 +18,7 @@ public sealed class PhysicsWarmUp : Behaviour
     const float StepSeconds = 1f / 60f;
 
     GameObject? root;
-    readonly List<Rigidbody> bricks = new();
+    readonly List<Rigidbody> boxes = new();
     int frame;
     int dynamicSteps;
 
@@ -41,7 +41,7 @@ public sealed class PhysicsWarmUp : Behaviour
 
     protected internal override void OnDestroy() => Finish();
 
-    /// <summary>A small brick wall, a jointed pair and a trigger, stepped while the bricks are kinematic.</summary>
+    /// <summary>A small wall of boxes, a jointed pair and a trigger, stepped while the boxes are kinematic.</summary>
     void Build()
     {
         var r = root = new GameObject("PhysicsWarmUp");
@@ -55,7 +55,7 @@ public sealed class PhysicsWarmUp : Behaviour
             {
                 // Every other row overlaps its neighbour a little, as packed debris does.
                 float x = column * (row % 2 == 0 ? 0.5f : 0.45f) - 2f;
-                bricks.Add(Body(r, PrimitiveShape.Box, new Vector3(x, 0.125f + row * 0.25f, 0f), new Vector3(0.5f, 0.25f, 0.3f), kinematic: true));
+                boxes.Add(Body(r, PrimitiveShape.Box, new Vector3(x, 0.125f + row * 0.25f, 0f), new Vector3(0.5f, 0.25f, 0.3f), kinematic: true));
             }
         }
         var upper = Body(r, PrimitiveShape.Capsule, new Vector3(3f, 2f, 0f), Vector3.One, kinematic: false);
@@ -73,15 +73,15 @@ public sealed class PhysicsWarmUp : Behaviour
         for (int i = 0; i < KinematicSteps; i++) Physics.Simulate(StepSeconds);
     }
 
-    /// <summary>Knocks the bricks loose on the first call, then steps the world a few times per call.</summary>
+    /// <summary>Knocks the boxes loose on the first call, then steps the world a few times per call.</summary>
     void Blast()
     {
         if (dynamicSteps == 0)
         {
-            foreach (var brick in bricks)
+            foreach (var box in boxes)
             {
-                brick.isKinematic = false;
-                brick.AddForce(new Vector3(0f, 2f, 6f), ForceMode.VelocityChange);
+                box.isKinematic = false;
+                box.AddForce(new Vector3(0f, 2f, 6f), ForceMode.VelocityChange);
             }
         }
         for (int i = 0; i < DynamicStepsPerFrame && dynamicSteps < DynamicSteps; i++, dynamicSteps++) Physics.Simulate(StepSeconds);
