@@ -30,7 +30,7 @@ internal static class Level16
         WallAhead(FracturedWallGlass),
         WallAhead(FracturedWallGlassHalf, chance: 0.7f),
         Slalom(L, C),
-        Slalom(C, L),
+        PickupTrio(SmallPower),
         DoorWall(),
         GemCarpet(),
         PickupLane(BigPower, C),

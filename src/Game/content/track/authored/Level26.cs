@@ -39,7 +39,7 @@ internal static class Level26
         CrabPair(),
         PickupLane(BigPower, L),
         WallAhead(RandomFracturedHalf),
-        PickupTrio(SmallPower),
+        GemRun(R),
         ToolWall(),
         Cheered(GemCarpet()),
         PickupTrio(BigPower),
