@@ -1,6 +1,7 @@
 // Whole levels of the real game, headless, played by the bot on a fresh temporary profile:
 //   frames:  wall-clock time and bytes allocated per frame, from the first run's start to the end
-//            of the last level played (result screens, claims and level builds included);
+//            of the last level played (result screens, claims and level builds included), with the
+//            share of the level builds' frames told apart;
 //   builds:  frames and milliseconds from the start of a build (the main scene's load, or
 //            GenerateNextLevel) to OnLevelLoaded; the levels played, then a few forced rebuilds;
 //   think:   the bot's look-ahead and lane choice alone, timed on the live scene while it runs;
@@ -90,14 +91,17 @@ public sealed class LevelBenchmark : IBenchmark
         var planner = new LanePlanner();
         var items = new List<TrackItem>(128);
         int frames = 0, measuredFrom = -1, runningFrames = 0;
-        long thinkBytes = 0;
+        long thinkBytes = 0, buildBytes = 0;
+        int buildFrameCount = 0;
         var clock = Stopwatch.StartNew();
         while (frames < maxFrames && bot.Stats.LevelsWon + bot.Stats.LevelsFailed < levels)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            bool building = buildStartFrame >= 0;
             EngineLoop.Frame(FrameSeconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            building |= buildStartFrame >= 0;
             double ms = clock.Elapsed.TotalMilliseconds - start;
             frames++;
             if (measuredFrom < 0 && bot.Stats.RunsStarted > 0) measuredFrom = frames + WarmUpFrames;
@@ -105,6 +109,11 @@ public sealed class LevelBenchmark : IBenchmark
             {
                 frameMs.Add(ms);
                 bytes.Add(allocated);
+                if (building)
+                {
+                    buildBytes += allocated;
+                    buildFrameCount++;
+                }
             }
             if (bot.Phase == BotPhase.Running && ++runningFrames % ThinkEvery == 0)
             {
@@ -132,7 +141,7 @@ public sealed class LevelBenchmark : IBenchmark
         LevelManager.OnGeneratorRefresh -= StartBuild;
         LevelManager.OnLevelLoaded -= EndBuild;
 
-        Print(seed, levels, played, frames, frameMs, bytes, think, thinkBytes, playedBuilds, runningBytes, runningMeasured);
+        Print(seed, levels, played, frames, frameMs, bytes, think, thinkBytes, playedBuilds, runningBytes, runningMeasured, buildBytes, buildFrameCount);
         return played.LevelsWon + played.LevelsFailed >= levels ? 0 : 2;
     }
 
@@ -208,7 +217,7 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     void Print(int seed, int levels, BotStats played, int frames, StepStats frameMs, List<long> bytes, StepStats think, long thinkBytes,
-               int playedBuilds, long runningBytes, int runningMeasured)
+               int playedBuilds, long runningBytes, int runningMeasured, long buildBytes, int buildFrameCount)
     {
         var c = CultureInfo.InvariantCulture;
         var sorted = bytes.ToArray();
@@ -230,6 +239,8 @@ public sealed class LevelBenchmark : IBenchmark
         Console.WriteLine(string.Create(c, $"  level build, ms                        {Median(buildMs),9:F1} {Pct(buildMs, 0.95),9:F1} {(buildMs.Length == 0 ? 0 : buildMs[^1]),9:F1} {(buildMs.Length == 0 ? 0 : buildMs.Average()),9:F1}"));
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds"));
+        int otherFrames = bytes.Count - buildFrameCount;
+        Console.WriteLine(string.Create(c, $"  of the allocations: {buildBytes / 1024.0:F0} KB in {buildFrameCount} frames of level builds; the other {otherFrames} frames {(bytes.Sum() - buildBytes) / (double)Math.Max(1, otherFrames):F0} B/frame on average"));
         Console.WriteLine(string.Create(c, $"  bot thinking allocated {thinkBytes} B over its last {Math.Max(0, think.Count - WarmUpThinks)} samples"));
         Console.WriteLine(runningBytes < 0
             ? "  running frame on a cleared track: the run did not start"

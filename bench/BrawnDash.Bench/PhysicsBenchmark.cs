@@ -5,6 +5,8 @@
 //   single: every brick gets an impulse and torque in one frame (the worst case);
 //   spread: wall by wall, 0.1 s apart, as the runner meets them: 12 bricks near the impact are
 //           blasted, the other 48 just drop.
+// Each blast then runs again in the same world with the bricks put back (" again"): the game's
+// world outlives its levels, so that is what every break after the first one costs.
 // Step times are wall-clock times of Physics.Simulate; allocations are the bench thread's bytes.
 using System.Diagnostics;
 using System.Numerics;
@@ -30,19 +32,36 @@ public sealed class PhysicsBenchmark : IBenchmark
     const float Dt = 1f / 60f;
 
     public string Verb => "physics";
-    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads] [--deterministic] [--substeps N]";
+    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--deterministic] [--substeps N]";
 
     sealed class Level
     {
         public readonly List<Transform> triggers = new();
         public readonly List<List<Rigidbody>> walls = new();
         public readonly List<TriggerCounter> counters = new();
+        public readonly List<(Rigidbody body, Vector3 position)> homes = new();
+
+        /// <summary>Every brick back in its wall, kinematic and still; the trigger counts start again.</summary>
+        public void Restore()
+        {
+            foreach (var counter in counters) counter.count = 0;
+            foreach (var (body, position) in homes)
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = Vector3.Zero;
+                body.isKinematic = true;
+                body.useGravity = false;
+                body.transform.localPosition = position;
+                body.transform.localRotation = Quaternion.Identity;
+            }
+        }
     }
 
     public int Run(string[] args)
     {
         int steps = 360;
         bool threads = false, deterministic = false;
+        int threadsFrom = Physics.DefaultThreadedFromAwakeBodies;
         int substeps = Physics.DefaultSubstepCount;
         for (int i = 0; i < args.Length; i++)
         {
@@ -50,6 +69,8 @@ public sealed class PhysicsBenchmark : IBenchmark
             {
                 case "--steps" when i + 1 < args.Length: steps = Math.Max(300, int.Parse(args[++i])); break;
                 case "--threads": threads = true; break;
+                case "--single": threadsFrom = 0; break;
+                case "--threads-from" when i + 1 < args.Length: threadsFrom = Math.Max(0, int.Parse(args[++i])); break;
                 case "--deterministic": deterministic = true; break;
                 case "--substeps" when i + 1 < args.Length: substeps = int.Parse(args[++i]); break;
                 default:
@@ -60,21 +81,22 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         Log.Echo = false;
         // A quiet first run, so the figures below measure jitted code.
-        Measure("single", 120, threads, deterministic, substeps, print: false);
+        Measure("single", 120, threads, threadsFrom, deterministic, substeps, print: false);
         Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
-                          $"{steps} measured steps; threads {(threads ? "on" : "off")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
+                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
         Console.WriteLine();
-        Measure("single", steps, threads, deterministic, substeps);
+        Measure("single", steps, threads, threadsFrom, deterministic, substeps);
         Console.WriteLine();
-        Measure("spread", steps, threads, deterministic, substeps);
+        Measure("spread", steps, threads, threadsFrom, deterministic, substeps);
         EngineLoop.Reset();
         return 0;
     }
 
-    static void Measure(string mode, int steps, bool threads, bool deterministic, int substeps, bool print = true)
+    static void Measure(string mode, int steps, bool threads, int threadsFrom, bool deterministic, int substeps, bool print = true)
     {
         EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = deterministic });
         Physics.multithreaded = threads;
+        Physics.threadedFromAwakeBodies = threadsFrom;
         Physics.substepCount = substeps;
         var level = Build();
 
@@ -87,10 +109,38 @@ public sealed class PhysicsBenchmark : IBenchmark
             if (i >= 120) idle.Add(ms);
         }
 
-        var blast = new StepStats($"{mode}: first 3 steps");
-        var after = new StepStats($"{mode}: {steps} steps from the blast");
-        var late = new StepStats($"{mode}: last 200 of them");
+        var first = Blast(level, mode, "", steps, ref frame);
+        if (!print) return;
+        Console.WriteLine(idle);
+        first.Print(level);
+
+        // From the second break on, the world's contact storage has grown already.
+        level.Restore();
+        for (int i = 0; i < 120; i++, frame++) Step(level, frame);
+        Blast(level, mode, " again", steps, ref frame).Print(level);
+    }
+
+    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, long Bytes, long LateBytes, int Steps, int Threaded)
+    {
+        public void Print(Level level)
+        {
+            int awake = level.walls.Sum(w => w.Count(rb => !rb.IsSleeping()));
+            Console.WriteLine(First + "   [" + string.Join(", ", First.Values.Select(v => v.ToString("F2"))) + "]");
+            Console.WriteLine(After);
+            Console.WriteLine(Late);
+            Console.WriteLine($"{Mode}: allocated {Bytes / (double)Steps:F1} B/step over all {Steps} steps, {LateBytes / 200.0:F1} B/step over the last 200; " +
+                              $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}; {Threaded} steps threaded");
+        }
+    }
+
+    static BlastRun Blast(Level level, string mode, string suffix, int steps, ref int frame)
+    {
+        string name = mode + suffix;
+        var blast = new StepStats($"{name}: first 3 steps");
+        var after = new StepStats($"{name}: {steps} steps from the blast");
+        var late = new StepStats($"{name}: last 200 of them");
         long bytes = 0, lateBytes = 0;
+        int threaded = 0;
         for (int i = 0; i < steps; i++, frame++)
         {
             if (mode == "single" && i == 0)
@@ -102,6 +152,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             double ms = Step(level, frame);
             long stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += stepBytes;
+            if (Physics.lastStepThreaded) threaded++;
             after.Add(ms);
             if (i < 3) blast.Add(ms);
             if (i >= steps - 200)
@@ -110,14 +161,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 lateBytes += stepBytes;
             }
         }
-        if (!print) return;
-        int awake = level.walls.Sum(w => w.Count(rb => !rb.IsSleeping()));
-        Console.WriteLine(idle);
-        Console.WriteLine(blast + "   [" + string.Join(", ", blast.Values.Select(v => v.ToString("F2"))) + "]");
-        Console.WriteLine(after);
-        Console.WriteLine(late);
-        Console.WriteLine($"{mode}: allocated {bytes / (double)steps:F1} B/step over all {steps} steps, {lateBytes / 200.0:F1} B/step over the last 200; " +
-                          $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}");
+        return new BlastRun(name, blast, after, late, bytes, lateBytes, steps, threaded);
     }
 
     static double Step(Level level, int frame)
@@ -183,6 +227,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 rb.isKinematic = true;
                 rb.useGravity = false;
                 bricks.Add(rb);
+                level.homes.Add((rb, go.transform.localPosition));
             }
             level.walls.Add(bricks);
         }

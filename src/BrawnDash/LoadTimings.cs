@@ -4,13 +4,14 @@
 // garbage collections that ran meanwhile.
 using System.Diagnostics;
 using System.Globalization;
+using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash;
 
 public sealed class LoadTimings : IDisposable
 {
-    readonly record struct Build(int FirstFrame, int LastFrame, double WorstMs, int WorstFrame, int Gen0, int Gen1, int Gen2);
+    readonly record struct Build(int FirstFrame, int LastFrame, double WorstMs, int WorstFrame, string WorstSplit, int Gen0, int Gen1, int Gen2);
 
     readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     readonly List<Build> builds = new();
@@ -22,6 +23,7 @@ public sealed class LoadTimings : IDisposable
     bool building;
     int buildFirst, buildWorstFrame;
     double buildWorstMs;
+    string buildWorstSplit = "";
     int gen0, gen1, gen2;
 
     public LoadTimings()
@@ -71,11 +73,24 @@ public sealed class LoadTimings : IDisposable
         }
         if (!building) return;
         if (buildFirst < 0) buildFirst = frame;
-        if (workMs > buildWorstMs) { buildWorstMs = workMs; buildWorstFrame = frame; }
+        if (workMs > buildWorstMs)
+        {
+            buildWorstMs = workMs;
+            buildWorstFrame = frame;
+            buildWorstSplit = Split(workMs);
+        }
         if (!loaded) return;
-        builds.Add(new Build(buildFirst, frame, buildWorstMs, buildWorstFrame,
+        builds.Add(new Build(buildFirst, frame, buildWorstMs, buildWorstFrame, buildWorstSplit,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2));
         building = false;
+    }
+
+    /// <summary>Where a frame's time went, from the render phase timings (zero unless --render-stats set the clock).</summary>
+    static string Split(double workMs)
+    {
+        var s = RenderSystem.stats;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"lists {s.buildMs:0.0}, submit {s.submitMs:0.0}, present {s.presentMs:0.0}, rest {workMs - s.buildMs - s.submitMs - s.presentMs:0.0}");
     }
 
     public string Summary()
@@ -87,7 +102,7 @@ public sealed class LoadTimings : IDisposable
             b.Append(c, $", first level drawn at {firstLevelSeconds:0.00} s (frame {firstLevelFrame}); slowest frame after the first {startupWorstMs:0.0} ms (frame {startupWorstFrame})");
         b.Append('\n');
         foreach (var x in builds)
-            b.Append(c, $"Level build, frames {x.FirstFrame}-{x.LastFrame}: slowest frame {x.WorstMs:0.0} ms (frame {x.WorstFrame}); collections gen0 {x.Gen0}, gen1 {x.Gen1}, gen2 {x.Gen2}\n");
+            b.Append(c, $"Level build, frames {x.FirstFrame}-{x.LastFrame}: slowest frame {x.WorstMs:0.0} ms (frame {x.WorstFrame}: {x.WorstSplit}); collections gen0 {x.Gen0}, gen1 {x.Gen1}, gen2 {x.Gen2}\n");
         return b.ToString();
     }
 }

@@ -19,6 +19,12 @@ public static class Physics
     public const int DefaultSolverIterations = 6;
     public const int DefaultRelaxationIterations = 4;
 
+    /// <summary>
+    /// Awake bodies from which the regular solver steps on worker threads by default: below it (a
+    /// wall or two breaking) the threads' hand-over costs more than they save.
+    /// </summary>
+    public const int DefaultThreadedFromAwakeBodies = 100;
+
     /// <summary>Mask of every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -64,8 +70,17 @@ public static class Physics
         set { _deterministic = value; world?.ApplySettings(); }
     }
 
-    /// <summary>Let the solver use worker threads.</summary>
+    /// <summary>Let the solver use worker threads in every step.</summary>
     public static bool multithreaded { get; set; }
+
+    /// <summary>
+    /// The regular solver also uses worker threads while at least this many bodies are awake (0:
+    /// never). The deterministic solver keeps to one thread unless multithreaded is set.
+    /// </summary>
+    public static int threadedFromAwakeBodies { get; set; } = DefaultThreadedFromAwakeBodies;
+
+    /// <summary>Whether the last step ran the solver on worker threads.</summary>
+    public static bool lastStepThreaded => world?.LastStepThreaded ?? false;
 
     /// <summary>Whether queries return trigger colliders.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -94,6 +109,7 @@ public static class Physics
         _relaxationIterations = DefaultRelaxationIterations;
         _deterministic = false;
         multithreaded = false;
+        threadedFromAwakeBodies = DefaultThreadedFromAwakeBodies;
         queriesHitTriggers = true;
         stepCount = 0;
         overlapScratch.Clear();

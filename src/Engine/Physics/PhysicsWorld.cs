@@ -54,6 +54,9 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether the last step ran the solver on worker threads.</summary>
+    public bool LastStepThreaded { get; private set; }
+
     public PhysicsWorld()
     {
         jitter = new World { BroadPhaseFilter = new CollisionFilter() };
@@ -88,7 +91,8 @@ internal sealed class PhysicsWorld : IDisposable
             ConnectPendingJoints();
             SyncColliders();
             PushBodies(dt);
-            jitter.Step(dt, Physics.multithreaded);
+            LastStepThreaded = UsesThreads();
+            jitter.Step(dt, LastStepThreaded);
             WakeAgainIfSlept();
             WriteBack();
             triggerTracker.Collect();
@@ -105,6 +109,13 @@ internal sealed class PhysicsWorld : IDisposable
         }
         // Callbacks run last: they may move, switch, destroy or deactivate anything.
         if (collected) triggerTracker.Dispatch();
+    }
+
+    bool UsesThreads()
+    {
+        if (Physics.multithreaded) return true;
+        int from = Physics.threadedFromAwakeBodies;
+        return from > 0 && !Physics.deterministic && jitter.RigidBodies.ActiveCount >= from;
     }
 
     /// <summary>Colliders take their transforms, flags and sizes; only what changed is touched.</summary>
