@@ -136,4 +136,7 @@ public static class Beats
     public static PieceContent SawAlley(int exitLane) => Piece(
         Queue(Block(ObstacleType.LandSaw, L, 5f), Block(ObstacleType.LandSaw, R, 5f), Block(ObstacleType.LandSaw, C, 16f)),
         Gems(C, 1f, 1), Weave(C, exitLane, 8f, 4, 2.5f));
+
+    /// <summary>A long row of gems in every lane: the later roads pay more wherever you run.</summary>
+    public static PieceContent GemField() => Piece(Gems(L, 2f, 8), Gems(C, 2f, 8), Gems(R, 2f, 8));
 }

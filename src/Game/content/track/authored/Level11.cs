@@ -56,6 +56,6 @@ internal static class Level11
         WallAhead(FracturedWallGlassHalf, chance: 0.8f),
         Slalom(C, L),
         PowerOrGems(R, C),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.City);
 }

@@ -56,6 +56,6 @@ internal static class Level12
         Mystery(),
         Cheered(GemCarpet()),
         PowerOrGems(C, R),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Park, RoadShape.SBends);
 }

@@ -57,6 +57,6 @@ internal static class Level13
         Gate(LandSaw),
         Slalom(R, L),
         PowerOrGems(L, C),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Harbour, RoadShape.LongBends);
 }

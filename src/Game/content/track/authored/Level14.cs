@@ -44,7 +44,7 @@ internal static class Level14
         PickupTrio(BigPower),
         PowerUp(L, R),
         DeathGate(),
-        GemRun(R),
+        PickupTrio(SmallPower),
         ShutterWall(),
         Slalom(L, C),
         Gauntlet(SimpleCubeSmall, LandSaw, SimpleCubeMedium, chance: 0.8f),
@@ -57,6 +57,6 @@ internal static class Level14
         Cheered(GemCarpet()),
         PowerOrGems(R, L),
         Slalom(C, R),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Desert, RoadShape.SBends);
 }

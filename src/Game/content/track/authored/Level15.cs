@@ -56,6 +56,6 @@ internal static class Level15
         Cheered(GemCarpet()),
         Slalom(C, L),
         PowerOrGems(R, C),
-        GemCarpet(),
+        GemField(),
     });
 }

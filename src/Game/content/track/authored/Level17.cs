@@ -47,7 +47,7 @@ internal static class Level17
         Mystery(),
         Zigzag(),
         Dodge(LandSaw, C, chance: 0.6f),
-        GemCarpet(),
+        GemField(),
         PickupTrio(SmallPower),
         WallAhead(FracturedWallBrick),
         Slalom(L, R),
@@ -56,6 +56,6 @@ internal static class Level17
         GemRun(R),
         Cheered(GemCarpet()),
         PowerOrGems(L, R),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Park, RoadShape.LongBends);
 }

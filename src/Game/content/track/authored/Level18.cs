@@ -16,7 +16,7 @@ internal static class Level18
         Slalom(C, R),
         PickupLane(BigPower, R),
         WallAhead(FracturedWallStone),
-        GemRun(R),
+        PickupTrio(SmallPower, leftFirst: false),
         ToolWall(),
         Zigzag(),
         PickupTrio(BigPower, leftFirst: false),
@@ -52,11 +52,11 @@ internal static class Level18
         PickupLane(BigPower, L),
         WallAhead(RandomFracturedFull),
         Boxes(RandomBoxes, C),
-        GemCarpet(),
+        GemField(),
         PickupTrio(BigPower),
         Cheered(GemCarpet()),
         Dodge(SimpleCubeMedium, C, chance: 0.7f),
         PowerOrGems(C, L),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Harbour, RoadShape.LongBends);
 }

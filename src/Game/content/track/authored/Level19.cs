@@ -38,7 +38,7 @@ internal static class Level19
         CrabCrossing(R),
         PickupLane(BigPower, C),
         Mystery(),
-        GemCarpet(),
+        GemField(),
         Gauntlet(LandSaw, SimpleCubeMedium, LandSaw, chance: 0.85f),
         PickupTrio(SmallPower),
         PowerUp(L, R),
@@ -56,6 +56,6 @@ internal static class Level19
         Cheered(GemCarpet()),
         Dodge(SimpleCubeSmall, C, chance: 0.7f),
         PowerOrGems(R, L),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.Desert, RoadShape.SBends);
 }

@@ -39,7 +39,7 @@ internal static class Level20
         PickupLane(BigPower, C),
         WallAhead(FracturedWallGlassHalf),
         Gauntlet(SimpleCubeSmall, LandSaw, SimpleCubeMedium, chance: 0.85f),
-        GemCarpet(),
+        GemField(),
         CrabPair(),
         PickupTrio(SmallPower),
         PowerUp(R, L),
@@ -58,6 +58,6 @@ internal static class Level20
         PickupTrio(BigPower),
         Dodge(LandSaw, L, chance: 0.7f),
         PowerOrGems(C, L),
-        GemCarpet(),
+        GemField(),
     }, PieceStyle.City);
 }
