@@ -149,7 +149,7 @@ public sealed class EnemyBenchmark : IBenchmark
         var ms = new List<double>(MeasuredFrames);
         var stats = Engine.Rendering.RenderSystem.stats;
         double build = 0, submit = 0, present = 0;
-        long calls = 0, vertices = 0, drawn = 0;
+        long calls = 0, vertices = 0, triangles = 0, instances = 0, drawn = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
@@ -157,11 +157,11 @@ public sealed class EnemyBenchmark : IBenchmark
             if (i < WarmUpFrames) continue;
             ms.Add(clock.Elapsed.TotalMilliseconds - start);
             build += stats.buildMs; submit += stats.submitMs; present += stats.presentMs;
-            calls += stats.drawCalls; vertices += stats.vertices; drawn += stats.renderersDrawn;
+            calls += stats.drawCalls; vertices += stats.vertices; triangles += stats.triangles; instances += stats.instances; drawn += stats.renderersDrawn;
         }
         int n = MeasuredFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  mean per frame: build {build / n:F2} ms, submit {submit / n:F2} ms, present {present / n:F2} ms; {calls / n} draw calls, {vertices / n} vertices, {drawn / n} renderers"));
+            $"  mean per frame: build {build / n:F2} ms, submit {submit / n:F2} ms, present {present / n:F2} ms; {calls / n} draw calls, {instances / n} instances, {vertices / n} vertices, {triangles / n} triangles, {drawn / n} renderers"));
         return ms;
     }
 

@@ -43,6 +43,7 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
 
     public void Load()
     {
+        WarmMipmapPath();
         var prepared = UIPreload.Take();
         regular = RaylibFontFace.Load(prepared.Regular, FontLibrary.RegularFontPath, "regular");
         bold = RaylibFontFace.Load(prepared.Bold, FontLibrary.BoldFontPath, "bold");
@@ -272,11 +273,28 @@ internal sealed unsafe class RaylibUIBackend : IUIBackend
     /// <summary>Size of the throwaway label texture of the warm-up, pixels (not a power of two, as labels are not).</summary>
     const int WarmLabelWidth = 150, WarmLabelHeight = 70;
 
+    /// <summary>
+    /// World labels are seen from far off, so they keep their mip chain. The first mipmap build makes
+    /// the software rasteriser compile its mipmap path (about 50 ms, whatever the size): done here,
+    /// before the first frame and while the fonts are still rasterised on the workers.
+    /// </summary>
+    static void WarmMipmapPath()
+    {
+        var target = RL.LoadRenderTexture(WarmLabelWidth, WarmLabelHeight);
+        if (target.Id == 0) return;
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new RColor(0, 0, 0, 0));
+        RL.EndTextureMode();
+        var tex = target.Texture;
+        RL.GenTextureMipmaps(ref tex);
+        RL.UnloadRenderTexture(target);
+    }
+
     public bool WarmUpStep()
     {
         if (warmedLabels || bold == null) return false;
         warmedLabels = true;
-        // The first mipmapped label texture made the software rasteriser build its mipmap path: once, here.
+        // A label's first glyphs drawn into a texture with its blending: the program state labels use, once, here.
         var target = RL.LoadRenderTexture(WarmLabelWidth, WarmLabelHeight);
         if (target.Id == 0) return false;
         RL.BeginTextureMode(target);
