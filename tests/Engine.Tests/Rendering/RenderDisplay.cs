@@ -9,8 +9,8 @@ internal static class RenderDisplay
 {
     const int SigTerm = 15;
 
-    /// <summary>Display numbers tried when another Xvfb takes the free one first.</summary>
-    const int StartAttempts = 5;
+    /// <summary>Tries at starting a server before the window tests give up.</summary>
+    const int StartAttempts = 3;
 
     [DllImport("libc", EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
@@ -55,32 +55,40 @@ internal static class RenderDisplay
             problem = "no display and no Xvfb";
             return null;
         }
-        int n = 100 + Environment.ProcessId % 500;
-        for (int attempt = 0; attempt < StartAttempts; attempt++, n++)
+        for (int attempt = 0; attempt < StartAttempts; attempt++)
         {
-            while (File.Exists($"/tmp/.X{n}-lock")) n++;
-            var p = Start(xvfb, ":" + n);
+            var p = Start(xvfb);
             if (p != null) return p;
         }
-        problem = $"Xvfb did not start (tried {StartAttempts} display numbers up to :{n - 1})";
+        problem = $"Xvfb did not start ({StartAttempts} tries)";
         return null;
     }
 
-    /// <summary>Starts Xvfb on the display and points DISPLAY at it once it accepts GLX clients.</summary>
-    static Process? Start(string xvfb, string display)
+    /// <summary>
+    /// Starts Xvfb on a display it picks itself (so two test processes never race for one number)
+    /// and points DISPLAY at it once it accepts GLX clients.
+    /// </summary>
+    static Process? Start(string xvfb)
     {
-        var p = Process.Start(new ProcessStartInfo(xvfb, $"{display} -screen 0 1080x1920x24 -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1080x1920x24 -nolisten tcp")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         });
         if (p == null) return null;
-        // Drained so a chatty server never blocks on a full pipe.
-        p.OutputDataReceived += (_, _) => { };
+        // Its errors are drained so a chatty server never blocks on a full pipe; its output holds
+        // only the display number.
         p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(p);
+            p.Dispose();
+            return null;
+        }
+        string display = ":" + line.Result.Trim();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(15) && !p.HasExited)
         {
