@@ -51,7 +51,8 @@ public static class WindowHost
             ProfileDirectory = options.ProfileDirectory,
         });
         Time.targetFrameRate = TargetFrameRate;
-        GameApp.Start(options.SettingsFile);
+        // The services' simulated start-up counts from process start, so opening the window overlaps it.
+        GameApp.Start(options.SettingsFile, (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds);
         var bot = botInput != null ? BotPlayer.Create(botInput, options.BotSettings()) : null;
 
         var stats = new FrameStats();

@@ -26,12 +26,16 @@ public static class GameApp
         UIAtlas.Use(UiAtlasArt.Recipes());
     }
 
-    /// <summary>Starts the game; settingsFile replaces the settings document shipped with the game.</summary>
-    public static void Start(string? settingsFile = null)
+    /// <summary>
+    /// Starts the game; settingsFile replaces the settings document shipped with the game;
+    /// servicesHeadStart is how long the publisher services' start-up has already been running.
+    /// </summary>
+    public static void Start(string? settingsFile = null, double servicesHeadStart = 0)
     {
         RegisterContent();
         GameScenes.Register();
         VynKit.SettingsFile = settingsFile;
+        VynKit.HeadStartSeconds = servicesHeadStart;
         VynKitApp.init();
         SceneManager.LoadNow(LoadingSceneName);
     }

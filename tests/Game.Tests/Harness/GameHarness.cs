@@ -26,7 +26,9 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="saveJson">Contents of the profile's save file before the start (none: a fresh profile).</param>
     /// <param name="audio">Sound output; none is the silent one (no device, nothing rendered).</param>
-    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, string? saveJson = null, IAudioBackend? audio = null)
+    /// <param name="servicesHeadStart">Seconds the publisher services' start-up has run before the game starts.</param>
+    public GameHarness(int seed = 7, string? settingsJson = null, Action<VynKitGameConfig>? configure = null, string? saveJson = null, IAudioBackend? audio = null,
+        double servicesHeadStart = 0)
     {
         Profile = Path.Combine(Path.GetTempPath(), "brawndash-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Profile);
@@ -41,7 +43,7 @@ public sealed class GameHarness : IDisposable
             File.WriteAllText(settingsFile, settingsJson);
         }
         LevelManager.OnLevelLoaded += CountLevel;
-        GameApp.Start(settingsFile);
+        GameApp.Start(settingsFile, servicesHeadStart);
         if (configure != null) configure(VynKit.gameConfig);
     }
 

@@ -21,6 +21,18 @@ public class PublisherServicesTests
     }
 
     [Fact]
+    public void AHeadStartCountsTowardsTheStartUpAndTheBarFillsOnFromIt()
+    {
+        using var game = new GameHarness(servicesHeadStart: 0.4);
+        Assert.InRange(VynKit.initializedProgress, 0.39f, 0.41f);
+        game.StepFrames(30);
+        Assert.InRange(VynKit.initializedProgress, 0.85f, 0.95f);
+        Assert.False(VynKit.isInitialized);
+        game.StepFrames(7);
+        Assert.True(VynKit.isInitialized);
+    }
+
+    [Fact]
     public void MainLoadsOnTheSecondFrameWhenTheServicesAreAlreadyUp()
     {
         using var game = new GameHarness();

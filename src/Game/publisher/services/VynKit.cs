@@ -29,6 +29,12 @@ public static class VynKit
 
     public static AdvertSimulation Simulation { get; set; } = new();
 
+    /// <summary>
+    /// Seconds of the start-up already behind the services when init is called: a host that counts
+    /// it from process start passes how long the process has run (the window opened meanwhile).
+    /// </summary>
+    public static double HeadStartSeconds { get; set; }
+
     public static IPublisherPresenter? Presenter { get; set; }
 
     public static bool isInitialized { get; private set; }
@@ -50,6 +56,8 @@ public static class VynKit
             Log.Info("Publisher services: no attribution key configured; attribution is off.");
         analytics = new Analytics(SaveStore.DataDirectory);
         settings = SettingsDocument.Load(SettingsFile ?? SettingsDocument.ShippedPath, SaveStore.DataDirectory);
+        initializedProgress = Mathf.Clamp01((float)(HeadStartSeconds / InitSeconds));
+        isInitialized = initializedProgress >= 1f;
         EngineLoop.AddHook(FramePhase.FrameEnd, Advance, order: 500);
         if (!hooked) EngineLoop.OnReset(Reset);
         hooked = true;
@@ -164,6 +172,7 @@ public static class VynKit
         IsBannerVisible = false;
         Presenter = null;
         SettingsFile = null;
+        HeadStartSeconds = 0;
         Simulation = new AdvertSimulation();
         hooked = false;
     }
