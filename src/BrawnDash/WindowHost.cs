@@ -1,6 +1,7 @@
 // Runs the game in a window: checks the display first, opens the window where it was last time,
-// then per frame polls close, focus and resize, letterboxes the view, runs the engine frame
-// (drawing happens in its render phase) and paces to Time.targetFrameRate (FramePacer).
+// then per frame polls close, focus and resize (the placement twice a second: each read is a
+// round trip to the display server), letterboxes the view, runs the engine frame (drawing happens
+// in its render phase) and paces to Time.targetFrameRate (FramePacer).
 // F11 toggles fullscreen, F12 saves a screenshot; --screenshot FILE --at N saves one at frame N
 // and exits; the game's quit request ends the loop. With --bot the bot's scripted device replaces
 // the mouse, touch and keys, and its summary is printed on exit.
@@ -19,6 +20,9 @@ public static class WindowHost
 {
     /// <summary>Frames per second aimed for unless the game asks otherwise.</summary>
     public const int TargetFrameRate = 60;
+
+    /// <summary>Frames between reads of the window's placement: each read is a round trip to the display server.</summary>
+    const int PlacementPollFrames = 30;
 
     public static int Run(HostOptions options)
     {
@@ -80,7 +84,7 @@ public static class WindowHost
             if (scripted) backend.RequestCapture(options.ScreenshotFile);
             window.UpdateViewport();
             Application.ReportFocus(window.IsFocused);
-            if (remember && !window.IsFullscreen && !window.IsMinimised) memory.Remember(window.Placement);
+            if (remember && Time.frameCount % PlacementPollFrames == 0) RememberPlacement(window, memory);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Frame(interval < 0 ? 1.0 / TargetFrameRate : interval / 1000.0);
@@ -103,12 +107,22 @@ public static class WindowHost
             if (options.Frames >= 0 && Time.frameCount >= options.Frames) break;
             pacer.Wait();
         }
-        if (remember) memory.Save();
+        if (remember)
+        {
+            RememberPlacement(window, memory);
+            memory.Save();
+        }
         Console.WriteLine(stats.Summary());
         if (renderStats != null) Console.Write(renderStats.Summary());
         if (loadTimings != null) Console.Write(loadTimings.Summary());
         if (bot != null) Console.WriteLine(bot.Summary());
         EngineRuntime.Shutdown();
         return exitCode;
+    }
+
+    /// <summary>Keeps the windowed placement; fullscreen or minimised the last windowed one stays.</summary>
+    static void RememberPlacement(RaylibWindow window, WindowMemory memory)
+    {
+        if (!window.IsFullscreen && !window.IsMinimised) memory.Remember(window.Placement);
     }
 }

@@ -39,6 +39,9 @@ public sealed class Mesh
     /// <summary>Counts edits; the backend re-uploads when it changed.</summary>
     internal int version;
 
+    /// <summary>Counts changes of the bounds (or edits that may change them), for caches of world bounds.</summary>
+    internal int boundsVersion;
+
     /// <summary>Counts changes of vertex count or indices (a full re-upload instead of an update).</summary>
     internal int layoutVersion;
 
@@ -64,6 +67,7 @@ public sealed class Mesh
             if (value.Length != _vertices.Length) layoutVersion++;
             _vertices = value;
             boundsDirty = true;
+            boundsVersion++;
             version++;
         }
     }
@@ -102,7 +106,7 @@ public sealed class Mesh
             if (boundsDirty) RecalculateBounds();
             return _bounds;
         }
-        set { _bounds = value; boundsDirty = false; }
+        set { _bounds = value; boundsDirty = false; boundsVersion++; }
     }
 
     /// <summary>True when the mesh fits the index format and its arrays agree.</summary>
@@ -125,12 +129,14 @@ public sealed class Mesh
     public void MarkModified()
     {
         boundsDirty = true;
+        boundsVersion++;
         version++;
     }
 
     public void RecalculateBounds()
     {
         boundsDirty = false;
+        boundsVersion++;
         if (_vertices.Length == 0) { _bounds = default; return; }
         var lo = _vertices[0];
         var hi = lo;

@@ -186,14 +186,15 @@ public static class RenderSystem
             if (!r.IsAlive) continue;
             var mesh = r.GetDrawMesh();
             if (mesh == null || mesh.vertexCount == 0) continue;
-            var model = r.transform.localToWorldMatrix;
-            var worldBounds = mesh.bounds.Transformed(model);
+            var t = r.transform;
+            var worldBounds = WorldBounds(r, mesh, t);
             float nearestSq = NearestDistanceSquared(worldBounds, eye);
             if (cull && (!frustum.Intersects(worldBounds) || nearestSq > fogReachSq))
             {
                 frame.culledCount++;
                 continue;
             }
+            var model = t.localToWorldMatrix;
             frame.rendererCount++;
             r.Resolve(out var tint, out var ambient, out bool batchable);
             var material = r.DrawMaterial;
@@ -305,6 +306,20 @@ public static class RenderSystem
             default:
                 return frame.fogEnd > frame.fogStart ? frame.fogEnd + FogCullMargin : float.PositiveInfinity;
         }
+    }
+
+    /// <summary>The renderer's world bounds, recomputed only when its transform or mesh changed (most stand still).</summary>
+    static Bounds WorldBounds(Renderer r, Mesh mesh, Transform t)
+    {
+        if (r.cullMesh != mesh || r.cullTransformVersion != t.Version || r.cullMeshVersion != mesh.boundsVersion)
+        {
+            // Reading the bounds may recalculate them, which counts as a change: take the version after.
+            r.cullBounds = mesh.bounds.Transformed(t.localToWorldMatrix);
+            r.cullMesh = mesh;
+            r.cullTransformVersion = t.Version;
+            r.cullMeshVersion = mesh.boundsVersion;
+        }
+        return r.cullBounds;
     }
 
     static float NearestDistanceSquared(in Bounds b, Vector3 point) =>

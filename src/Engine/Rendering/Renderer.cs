@@ -26,6 +26,12 @@ public abstract class Renderer : Behaviour, IColorTarget
     internal int registryIndex = -1;
     internal DrawBatch? cachedBatch;
 
+    // World bounds of the drawn mesh as last culled, kept while neither the transform nor the mesh changed.
+    internal Bounds cullBounds;
+    internal Mesh? cullMesh;
+    internal int cullTransformVersion;
+    internal int cullMeshVersion;
+
     /// <summary>Draws a soft dark disc on the ground under this renderer.</summary>
     public bool castsBlobShadow;
 

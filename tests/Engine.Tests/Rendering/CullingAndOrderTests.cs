@@ -56,6 +56,45 @@ public class CullingAndOrderTests : EngineTest
         Assert.Equal(1, Drawn(backend.Last!));
     }
 
+    // Culled bounds are kept between frames while nothing moved: each change must bring the cube back.
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("parent's position")]
+    [InlineData("mesh edited in place")]
+    [InlineData("mesh bounds set")]
+    [InlineData("other mesh")]
+    public void ARendererCulledLastFrameIsDrawnOnceItsTransformOrMeshBringsItIntoView(string change)
+    {
+        var parent = new GameObject("Holder").transform;
+        var cube = Cube(new Material("Box"), 0f);
+        cube.mesh = Primitives.Cube.Clone();
+        cube.transform.SetParent(parent, false);
+        cube.transform.localPosition = new Vector3(0f, 0f, -10f);
+        StepFrames();
+        Assert.Equal(0, Drawn(backend.Last!));
+
+        var mesh = cube.mesh!;
+        switch (change)
+        {
+            case "own position": cube.transform.localPosition = new Vector3(0f, 0f, 10f); break;
+            case "parent's position": parent.position = new Vector3(0f, 0f, 20f); break;
+            case "mesh edited in place":
+                for (int i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
+                mesh.MarkModified();
+                break;
+            case "mesh bounds set": mesh.bounds = Bounds.FromMinMax(new Vector3(-1f, -1f, -1f), new Vector3(1f, 1f, 30f)); break;
+            case "other mesh":
+                var moved = Primitives.Cube.Clone();
+                var v = moved.vertices;
+                for (int i = 0; i < v.Length; i++) v[i] += new Vector3(0f, 0f, 20f);
+                moved.vertices = v;
+                cube.mesh = moved;
+                break;
+        }
+        StepFrames();
+        Assert.Equal(1, Drawn(backend.Last!));
+    }
+
     [Fact]
     public void ALargeRendererReachingIntoTheClearAirIsKept()
     {
