@@ -18,6 +18,10 @@ public abstract class Behaviour : Component
     internal int updateSlot = -1;
     internal long enableSequence;
     internal int runningRoutines;
+    internal readonly bool hasUpdate;
+    internal readonly bool hasLateUpdate;
+
+    protected Behaviour() => (hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
 
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
     public bool enabled

@@ -182,7 +182,7 @@ internal static class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = updateList[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
+            if (b != null && b.hasUpdate && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
         }
         Compact();
     }
@@ -193,7 +193,7 @@ internal static class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = updateList[i];
-            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
+            if (b != null && b.hasLateUpdate && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
         }
         Compact();
     }

@@ -30,6 +30,40 @@ public class LifecycleTests : EngineTest
         }, Recorder.Calls);
     }
 
+    // The walks skip behaviours whose type has no Update or LateUpdate of its own; an override
+    // inherited from a base class still counts, a method that merely hides the callback does not.
+    abstract class Stepper : Behaviour
+    {
+        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
+    }
+
+    sealed class InheritsUpdate : Stepper { }
+
+    sealed class OnlyLate : Behaviour
+    {
+        protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
+    }
+
+    sealed class Hides : Behaviour
+    {
+#pragma warning disable CS0114 // hides on purpose: the walk must not call it
+        void Update() => Recorder.Calls.Add(name + ".Hidden");
+#pragma warning restore CS0114
+    }
+
+    [Fact]
+    public void UpdateWalksCallInheritedOverridesAndSkipTypesWithoutThem()
+    {
+        new GameObject("inherits").AddComponent<InheritsUpdate>();
+        new GameObject("late").AddComponent<OnlyLate>();
+        new GameObject("hides").AddComponent<Hides>();
+        Make("rec");
+        StepFrames(1);
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(new[] { "inherits.Update", "rec.Update", "late.LateUpdate", "rec.LateUpdate" }, Recorder.Calls);
+    }
+
     [Fact]
     public void TemplateWakesAfterBuilderSetsValues()
     {
