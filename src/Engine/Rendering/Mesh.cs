@@ -39,6 +39,9 @@ public sealed class Mesh
     /// <summary>Counts edits; the backend re-uploads when it changed.</summary>
     internal int version;
 
+    /// <summary>Counts edits that may have changed the colours.</summary>
+    internal int colorVersion;
+
     /// <summary>Counts changes of vertex count or indices (a full re-upload instead of an update).</summary>
     internal int layoutVersion;
 
@@ -79,7 +82,7 @@ public sealed class Mesh
     public Color[]? colors
     {
         get => _colors;
-        set { _colors = value; layoutVersion++; version++; }
+        set { _colors = value; layoutVersion++; version++; colorVersion++; }
     }
 
     /// <summary>Vertex indices, three per triangle.</summary>
@@ -123,6 +126,14 @@ public sealed class Mesh
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkModified()
+    {
+        boundsDirty = true;
+        version++;
+        colorVersion++;
+    }
+
+    /// <summary>Call after moving positions or normals in place with the colours as they were: the colours are not uploaded again.</summary>
+    public void MarkMoved()
     {
         boundsDirty = true;
         version++;

@@ -53,7 +53,9 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override void OnMeshChanged()
     {
-        weights = new float[mesh?.blendShapeCount ?? 0];
+        int count = mesh?.blendShapeCount ?? 0;
+        // Swapping between meshes without shapes (levels of detail) allocates nothing.
+        weights = count == 0 ? Array.Empty<float>() : new float[count];
         deformed = null;
         dirty = false;
     }
