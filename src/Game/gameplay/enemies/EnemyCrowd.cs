@@ -126,12 +126,15 @@ public sealed class EnemyCrowd : BaseBehaviour
                     var toWorld = r.transform.localToWorldMatrix;
                     for (int i = 0; i < n; i++)
                     {
-                        var w = Vector3.Transform(src[i], toWorld);
-                        vertices[v + i] = w;
+                        vertices[v + i] = Vector3.Transform(src[i], toWorld);
                         normals[v + i] = Vector3.TransformNormal(srcN[i], toWorld);
-                        lo = Vector3.Min(lo, w);
-                        hi = Vector3.Max(hi, w);
                     }
+                    // The part's bounds as a ball around its centre: a dozen points a figure instead of every vertex.
+                    var b = source.bounds;
+                    var centre = Vector3.Transform(b.center, toWorld);
+                    var reach = new Vector3(b.extents.Length() * new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length());
+                    lo = Vector3.Min(lo, centre - reach);
+                    hi = Vector3.Max(hi, centre + reach);
                 }
                 else
                 {
