@@ -46,10 +46,47 @@ internal static class EnemyMeshKit
         {
             var b = new MeshBuilder(name);
             fill(b);
-            return b.Build()[0];
+            return Welded(b.Build()[0]);
         }
         finally { writing = Detail.Near; }
     }
+
+    /// <summary>
+    /// The mesh with its repeated vertices (a ball's pole and seam copies: same place, normal and
+    /// colour) made one: the crowd poses every vertex on the CPU each frame, about half of them copies.
+    /// </summary>
+    static Mesh Welded(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var n = mesh.normals!;
+        var c = mesh.colors;
+        var first = new Dictionary<(Vector3, Vector3, Color), int>();
+        var map = new int[v.Length];
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        for (int i = 0; i < v.Length; i++)
+        {
+            var color = c?[i] ?? Color.White;
+            var key = (Round(v[i]), Round(n[i]), color);
+            if (!first.TryGetValue(key, out int at))
+            {
+                at = vertices.Count;
+                first.Add(key, at);
+                vertices.Add(v[i]);
+                normals.Add(n[i]);
+                colors.Add(color);
+            }
+            map[i] = at;
+        }
+        if (vertices.Count == v.Length) return mesh;
+        var triangles = Array.ConvertAll(mesh.triangles, i => map[i]);
+        var welded = new Mesh(mesh.name) { vertices = vertices.ToArray(), normals = normals.ToArray(), colors = colors.ToArray(), triangles = triangles };
+        welded.RecalculateBounds();
+        return welded;
+    }
+
+    static Vector3 Round(Vector3 p) => new(MathF.Round(p.X, 5), MathF.Round(p.Y, 5), MathF.Round(p.Z, 5));
 
     static bool Small(Vector3 size) => writing != Detail.Near && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarDetail;
 

@@ -119,15 +119,16 @@ public sealed class EnemyCrowd : BaseBehaviour
                 int n = source.vertexCount;
                 if (n == 0) continue;
                 var r = m.renderers[p];
-                var src = source.vertices;
-                var srcN = source.normals!;
+                ReadOnlySpan<Vector3> src = source.vertices, srcN = source.normals;
                 if (r != null && r.IsAlive && r.isActiveAndEnabled)
                 {
                     var toWorld = r.transform.localToWorldMatrix;
-                    for (int i = 0; i < n; i++)
+                    var points = vertices.AsSpan(v, n);
+                    var turned = normals.AsSpan(v, n);
+                    for (int i = 0; i < points.Length; i++)
                     {
-                        vertices[v + i] = Vector3.Transform(src[i], toWorld);
-                        normals[v + i] = Vector3.TransformNormal(srcN[i], toWorld);
+                        points[i] = Vector3.Transform(src[i], toWorld);
+                        turned[i] = Vector3.TransformNormal(srcN[i], toWorld);
                     }
                     // The part's bounds as a ball around its centre: a dozen points a figure instead of every vertex.
                     var b = source.bounds;
