@@ -9,8 +9,9 @@ namespace BrawnDash.Game.Gameplay.Enemies;
 /// Picks every enemy's level of detail once a frame (after the animation) and draws the far and
 /// coarse figures as one mesh posed on the CPU: fifty figures of a dozen parts each cost the
 /// driver hundreds of instanced parts, while one mesh of the same triangles is a single draw.
-/// The mesh's arrays grow in steps and are rewritten in place, so a steady crowd allocates
-/// nothing; unused triangles are left degenerate.
+/// A figure the camera cannot see (off screen or in the fog, as the render system would cull it)
+/// is not posed. The mesh's arrays grow in steps and are rewritten in place, so a steady crowd
+/// allocates nothing; unused triangles are left degenerate.
 /// </summary>
 public sealed class EnemyCrowd : BaseBehaviour
 {
@@ -28,6 +29,8 @@ public sealed class EnemyCrowd : BaseBehaviour
     Vector3[] normals = Array.Empty<Vector3>();
     Color[] colors = Array.Empty<Color>();
     int[] triangles = Array.Empty<int>();
+    /// <summary>The parts' world matrices of the figure being posed.</summary>
+    Matrix4x4[] places = Array.Empty<Matrix4x4>();
     bool layoutChanged;
 
     /// <summary>Figures drawn in the shared mesh in the last frame (for the bench and tests).</summary>
@@ -105,6 +108,7 @@ public sealed class EnemyCrowd : BaseBehaviour
     internal void Pose()
     {
         if (layoutChanged) Layout();
+        var camera = Camera.main;
         int v = 0;
         var lo = new Vector3(float.PositiveInfinity);
         var hi = new Vector3(float.NegativeInfinity);
@@ -112,6 +116,34 @@ public sealed class EnemyCrowd : BaseBehaviour
         {
             var m = drawn[f];
             var meshes = m.LevelMeshes;
+            if (places.Length < meshes.Length) places = new Matrix4x4[meshes.Length];
+            // Where its parts stand first: a figure the camera cannot see (off screen, or lost in
+            // the fog) is not posed, and its vertices collapse to a point that draws nothing.
+            var figureLo = new Vector3(float.PositiveInfinity);
+            var figureHi = new Vector3(float.NegativeInfinity);
+            int count = 0;
+            for (int p = 0; p < meshes.Length; p++)
+            {
+                if (m.DrawsItself(p) || meshes[p].vertexCount == 0) continue;
+                count += meshes[p].vertexCount;
+                var r = m.renderers[p];
+                if (r == null || !r.IsAlive || !r.isActiveAndEnabled) continue;
+                var toWorld = places[p] = r.transform.localToWorldMatrix;
+                // The part's bounds as a ball round its centre: a dozen points a figure instead of every vertex.
+                var b = meshes[p].bounds;
+                var centre = Vector3.Transform(b.center, toWorld);
+                var reach = new Vector3(b.extents.Length() * new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length());
+                figureLo = Vector3.Min(figureLo, centre - reach);
+                figureHi = Vector3.Max(figureHi, centre + reach);
+            }
+            if (figureLo.X > figureHi.X || (camera != null && !Seen(camera, Bounds.FromMinMax(figureLo, figureHi))))
+            {
+                Array.Fill(vertices, m.CachedTransform.position, v, count);
+                v += count;
+                continue;
+            }
+            lo = Vector3.Min(lo, figureLo);
+            hi = Vector3.Max(hi, figureHi);
             for (int p = 0; p < meshes.Length; p++)
             {
                 if (m.DrawsItself(p)) continue;
@@ -119,10 +151,10 @@ public sealed class EnemyCrowd : BaseBehaviour
                 int n = source.vertexCount;
                 if (n == 0) continue;
                 var r = m.renderers[p];
-                ReadOnlySpan<Vector3> src = source.vertices, srcN = source.normals;
                 if (r != null && r.IsAlive && r.isActiveAndEnabled)
                 {
-                    var toWorld = r.transform.localToWorldMatrix;
+                    var toWorld = places[p];
+                    ReadOnlySpan<Vector3> src = source.vertices, srcN = source.normals;
                     var points = vertices.AsSpan(v, n);
                     var turned = normals.AsSpan(v, n);
                     for (int i = 0; i < points.Length; i++)
@@ -130,12 +162,6 @@ public sealed class EnemyCrowd : BaseBehaviour
                         points[i] = Vector3.Transform(src[i], toWorld);
                         turned[i] = Vector3.TransformNormal(srcN[i], toWorld);
                     }
-                    // The part's bounds as a ball around its centre: a dozen points a figure instead of every vertex.
-                    var b = source.bounds;
-                    var centre = Vector3.Transform(b.center, toWorld);
-                    var reach = new Vector3(b.extents.Length() * new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length());
-                    lo = Vector3.Min(lo, centre - reach);
-                    hi = Vector3.Max(hi, centre + reach);
                 }
                 else
                 {
@@ -146,8 +172,19 @@ public sealed class EnemyCrowd : BaseBehaviour
             }
         }
         mesh.MarkMoved();
-        mesh.bounds = v > 0 ? Bounds.FromMinMax(lo, hi) : default;
-        view.enabled = v > 0;
+        bool any = lo.X <= hi.X;
+        mesh.bounds = any ? Bounds.FromMinMax(lo, hi) : default;
+        view.enabled = any;
+    }
+
+    /// <summary>True when the camera's view holds the bounds and linear fog has not swallowed them (the render system's own culling).</summary>
+    static bool Seen(Camera camera, in Bounds bounds)
+    {
+        if (!camera.IsVisible(bounds)) return false;
+        if (!RenderSettings.fog || RenderSettings.fogMode != FogMode.Linear || RenderSettings.fogEndDistance <= RenderSettings.fogStartDistance) return true;
+        var eye = camera.transform.position;
+        float reach = RenderSettings.fogEndDistance + RenderSystem.FogCullMargin;
+        return Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.min, bounds.max), eye) <= reach * reach;
     }
 
     /// <summary>Places the merged figures' parts in the arrays (colours and triangles), growing them when needed.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Gameplay.Enemies;
@@ -15,6 +16,7 @@ public class EnemyCrowdTests
         using var game = EnemyStage.EmptyLevel(30f);
         var far = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f);
         var near = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 4f, 2f);
+        var offScreen = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f, 80f);
         game.StepFrames(2);
         var farDetail = far.GetComponentInChildren<EnemyDetail>()!;
         Assert.Equal(Level.Coarse, farDetail.level);
@@ -27,6 +29,15 @@ public class EnemyCrowdTests
         Assert.Contains(far.Renderers, r => r.sharedMesh!.vertexCount == 0 && r.isVisible);
 
         var crowd = EnemyCrowd.Current!;
+        crowd.Pose();
+        Assert.Equal(2, crowd.mergedCount);
+        var offScreenDetail = offScreen.GetComponentInChildren<EnemyDetail>()!;
+        Assert.Equal(Level.Coarse, offScreenDetail.level);
+        // Out of the view: merged but not posed, its vertices one point, left out of the bounds.
+        Assert.False(crowd.Mesh.bounds.Contains(offScreen.transform.position + Vector3.UnitY));
+        Assert.Contains(crowd.Mesh.vertices, p => p == offScreenDetail.CachedTransform.position);
+        GameObject.Destroy(offScreen.gameObject);
+        game.StepFrames(1);
         crowd.Pose();
         Assert.Equal(1, crowd.mergedCount);
         // The first merged part's first vertex stands where its bone puts it.
