@@ -248,7 +248,7 @@ public sealed class LevelBenchmark : IBenchmark
         Console.WriteLine(string.Create(c, $"  level build, frames ({builds.Count} builds)          {Median(buildFrames),9:F0} {Pct(buildFrames, 0.95),9:F0} {(buildFrames.Length == 0 ? 0 : buildFrames[^1]),9:F0} {(buildFrames.Length == 0 ? 0 : buildFrames.Average()),9:F1}"));
         Console.WriteLine(string.Create(c, $"  level build, ms                        {Median(buildMs),9:F1} {Pct(buildMs, 0.95),9:F1} {(buildMs.Length == 0 ? 0 : buildMs[^1]),9:F1} {(buildMs.Length == 0 ? 0 : buildMs.Average()),9:F1}"));
         Console.WriteLine();
-        Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds"));
+        Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds; ms in order: {string.Join(" ", builds.Select(b => b.ms.ToString("F1", c)))}"));
         int otherFrames = bytes.Count - buildFrameCount;
         Console.WriteLine(string.Create(c, $"  of the allocations: {buildBytes / 1024.0:F0} KB in {buildFrameCount} frames of level builds; the other {otherFrames} frames {(bytes.Sum() - buildBytes) / (double)Math.Max(1, otherFrames):F0} B/frame on average"));
         Console.WriteLine(string.Create(c, $"  bot thinking allocated {thinkBytes} B over its last {Math.Max(0, think.Count - WarmUpThinks)} samples"));
