@@ -36,6 +36,7 @@ public static class Physics
     static int _solverIterations = DefaultSolverIterations;
     static int _relaxationIterations = DefaultRelaxationIterations;
     static bool _deterministic;
+    static PhysicsCapacity _capacity;
     static readonly List<Collider> overlapScratch = new();
 
     public static Vector3 gravity
@@ -68,6 +69,16 @@ public static class Physics
     {
         get => _deterministic;
         set { _deterministic = value; world?.ApplySettings(); }
+    }
+
+    /// <summary>
+    /// Contact bookkeeping reserved up front, for the busiest level (none by default). The world's
+    /// share applies at once; bodies get theirs as they join.
+    /// </summary>
+    public static PhysicsCapacity capacity
+    {
+        get => _capacity;
+        set { _capacity = value; world?.ApplyCapacity(); }
     }
 
     /// <summary>Let the solver use worker threads in every step.</summary>
@@ -108,6 +119,7 @@ public static class Physics
         _solverIterations = DefaultSolverIterations;
         _relaxationIterations = DefaultRelaxationIterations;
         _deterministic = false;
+        _capacity = PhysicsCapacity.None;
         multithreaded = false;
         threadedFromAwakeBodies = DefaultThreadedFromAwakeBodies;
         queriesHitTriggers = true;
