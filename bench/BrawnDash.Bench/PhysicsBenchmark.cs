@@ -7,7 +7,10 @@
 //           blasted, the other 48 just drop.
 // Each blast then runs again in the same world with the bricks put back (" again"): the game's
 // world outlives its levels, so that is what every break after the first one costs.
-// Step times are wall-clock times of Physics.Simulate; allocations are the bench thread's bytes.
+// Each world is set up as the game sets its own: its contact capacity reserved (--no-capacity to
+// compare) and threaded steps on Physics.workerThreads threads. Step times are wall-clock times of
+// Physics.Simulate; allocations are counted on the stepping thread and in the whole process
+// (Jitter2's workers too); the build line shows what setting up the world and level cost.
 using System.Diagnostics;
 using System.Numerics;
 using BrawnDash.Engine;
@@ -34,10 +37,10 @@ public sealed class PhysicsBenchmark : IBenchmark
     const float Dt = 1f / 60f;
 
     public string Verb => "physics";
-    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--deterministic] [--substeps N]";
+    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--workers N] [--deterministic] [--substeps N] [--no-capacity]";
 
     /// <summary>How the world is set up: threads, solver, sub-steps, and whether the game's capacity is reserved.</summary>
-    sealed record Setup(bool Threads, int ThreadsFrom, bool Deterministic, int Substeps, bool Reserve);
+    sealed record Setup(bool Threads, int ThreadsFrom, bool Deterministic, int Substeps, bool Reserve, int Workers);
 
     sealed class Level
     {
@@ -66,6 +69,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         int steps = 360;
         bool threads = false, deterministic = false, reserve = true;
+        int workers = Physics.DefaultWorkerThreads;
         int threadsFrom = Physics.DefaultThreadedFromAwakeBodies;
         int substeps = Physics.DefaultSubstepCount;
         for (int i = 0; i < args.Length; i++)
@@ -78,6 +82,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 case "--threads-from" when i + 1 < args.Length: threadsFrom = Math.Max(0, int.Parse(args[++i])); break;
                 case "--deterministic": deterministic = true; break;
                 case "--no-capacity": reserve = false; break;
+                case "--workers" when i + 1 < args.Length: workers = Math.Max(1, int.Parse(args[++i])); break;
                 case "--substeps" when i + 1 < args.Length: substeps = int.Parse(args[++i]); break;
                 default:
                     Console.Error.WriteLine("unknown option " + args[i]);
@@ -86,11 +91,11 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
 
         Log.Echo = false;
-        var setup = new Setup(threads, threadsFrom, deterministic, substeps, reserve);
+        var setup = new Setup(threads, threadsFrom, deterministic, substeps, reserve, workers);
         // A quiet first run, so the figures below measure jitted code.
         Measure("single", 120, setup, print: false);
         Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
-                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}, " +
+                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")} ({workers} at most), deterministic {(deterministic ? "on" : "off")}, substeps {substeps}, " +
                           (reserve ? "the game's contact capacity reserved" : "no capacity reserved"));
         Console.WriteLine();
         Measure("single", steps, setup);
@@ -106,6 +111,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Physics.multithreaded = setup.Threads;
         Physics.threadedFromAwakeBodies = setup.ThreadsFrom;
         Physics.substepCount = setup.Substeps;
+        Physics.workerThreads = setup.Workers;
         if (setup.Reserve) Physics.capacity = WorldSetup.PhysicsCapacity;
         long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();

@@ -119,13 +119,12 @@ internal static class JitterStorage
     /// The threaded solver queues, per thread, the contacts whose bodies another thread holds; a
     /// queue can take in all of its batch (at most the pairs split evenly over the threads, at
     /// least 64 by Jitter2's batching). Each world makes its own queues on a thread's first use,
-    /// so they are replaced by ones that start at that size, made at once on every worker when the
-    /// world may step on threads (which also starts Jitter2's worker threads now, not mid-blast).
+    /// so they are replaced by ones that start at that size, and made at once on every worker
+    /// when the world may step on threads.
     /// </summary>
     static void ReserveSolverQueues(World world, int contactPairs, bool threaded)
     {
-        var pool = Jitter2.Parallelization.ThreadPool.InstanceInitialized || threaded ? Jitter2.Parallelization.ThreadPool.Instance : null;
-        int threads = pool?.ThreadCount ?? Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion;
+        int threads = Math.Max(1, Physics.workerThreads);
         int size = Math.Max(MinSolverBatch * 2, contactPairs / threads + 1);
         var queues = new ThreadLocal<Queue<int>>[SolverQueues.Length];
         for (int i = 0; i < queues.Length; i++)
@@ -135,30 +134,7 @@ internal static class JitterStorage
             field.SetValue(world, queues[i] = new ThreadLocal<Queue<int>>(() => new Queue<int>(size)));
             old.Dispose();
         }
-        if (!threaded || pool == null) return;
-
-        // One task per thread, each held until all have started, so every thread runs exactly one.
-        var start = new WorkerStart(threads, queues);
-        for (int i = 0; i < threads; i++) pool.AddTask(WorkerStart.Run, start);
-        pool.Execute();
-        pool.PauseWorkers();
-    }
-
-    sealed class WorkerStart(int threads, ThreadLocal<Queue<int>>[] queues)
-    {
-        /// <summary>How long a task waits for the others before it goes on alone (a thread that never came).</summary>
-        static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
-
-        public static readonly Action<WorkerStart> Run = s => s.Touch();
-
-        readonly CountdownEvent started = new(threads);
-
-        void Touch()
-        {
-            started.Signal();
-            started.Wait(Patience);
-            foreach (var q in queues) _ = q.Value;
-        }
+        if (threaded) JitterWorkers.OnEachThread(queues, static queues => { foreach (var q in queues) _ = q.Value; });
     }
 
     /// <summary>Splitting a pile searches it breadth-first with per-thread queues and lists that grow to the pile's size.</summary>

@@ -25,6 +25,13 @@ public static class Physics
     /// </summary>
     public const int DefaultThreadedFromAwakeBodies = 100;
 
+    /// <summary>
+    /// Threads a threaded step uses by default, the stepping thread included: measured with the
+    /// physics bench on a busy 15-core machine, four gave the lowest 99th percentile and worst
+    /// step and a median as good as eight or thirteen.
+    /// </summary>
+    public const int DefaultWorkerThreads = 4;
+
     /// <summary>Mask of every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -37,6 +44,7 @@ public static class Physics
     static int _relaxationIterations = DefaultRelaxationIterations;
     static bool _deterministic;
     static PhysicsCapacity _capacity;
+    static int _workerThreads = DefaultWorkerThreads;
     static readonly List<Collider> overlapScratch = new();
 
     public static Vector3 gravity
@@ -90,6 +98,13 @@ public static class Physics
     /// </summary>
     public static int threadedFromAwakeBodies { get; set; } = DefaultThreadedFromAwakeBodies;
 
+    /// <summary>Threads a threaded step uses, the stepping thread included (Jitter2's pool is one for the process).</summary>
+    public static int workerThreads
+    {
+        get => _workerThreads;
+        set { _workerThreads = Math.Max(1, value); world?.ApplySettings(); }
+    }
+
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
     public static bool lastStepThreaded => world?.LastStepThreaded ?? false;
 
@@ -120,6 +135,7 @@ public static class Physics
         _relaxationIterations = DefaultRelaxationIterations;
         _deterministic = false;
         _capacity = PhysicsCapacity.None;
+        _workerThreads = DefaultWorkerThreads;
         multithreaded = false;
         threadedFromAwakeBodies = DefaultThreadedFromAwakeBodies;
         queriesHitTriggers = true;

@@ -88,6 +88,7 @@ internal sealed class PhysicsWorld : IDisposable
         jitter.SubstepCount = Physics.substepCount;
         jitter.SolverIterations = (Physics.solverIterations, Physics.relaxationIterations);
         jitter.SolveMode = Physics.deterministic ? SolveMode.Deterministic : SolveMode.Regular;
+        if (MayUseThreads()) JitterWorkers.Use(Physics.workerThreads);
     }
 
     // ---- stepping -------------------------------------------------------------------------
