@@ -3,7 +3,10 @@
 // a clickable button sits on that graphic or above it, pressed; the click is delivered when the
 // same touch ends over the same button. The topmost graphic wins. While the dispatcher is off
 // (screen and popup transitions) nothing is pressed, clicked or claimed, and touches already
-// held are dropped without a click. Depends on Input (InputSystem).
+// held are dropped without a click. Taps mashed on through a rest (a duel's taps running into its
+// result screen) press nothing until they pause (PressBurst); such a touch is still claimed.
+// Depends on Input (InputSystem) and Time.
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Input;
 
 namespace BrawnDash.Engine.UI;
@@ -19,7 +22,12 @@ public sealed class InputDispatcher
     /// <summary>Order of the dispatcher in the input phase (the input system polls at 0).</summary>
     public const int InputPhaseOrder = 10;
 
+    /// <summary>Taps in a quick run before a rest's end that make it mashing rather than a player's next tap.</summary>
+    public const int MashTaps = 3;
+
     bool _enabled = true;
+    bool resting;
+    PressBurst taps = new(MashTaps);
     readonly List<Held> held = new(4);
 
     /// <summary>The canvas input dispatcher.</summary>
@@ -50,8 +58,21 @@ public sealed class InputDispatcher
     /// <summary>Input phase step.</summary>
     internal void Step()
     {
-        if (!_enabled) return;
         int count = InputSystem.PointerCount;
+        float now = Time.unscaledTime;
+        if (!_enabled)
+        {
+            resting = true;
+            // Taps during the rest still make up the run that decides whether it is mashing.
+            for (int i = 0; i < count; i++)
+                if (InputSystem.GetPointer(i).Phase == PointerPhase.Began) taps.Fresh(now);
+            return;
+        }
+        if (resting)
+        {
+            resting = false;
+            taps.RestEnded(now);
+        }
         if (count == 0 && held.Count == 0) return;
         bool walked = false;
         for (int i = 0; i < count; i++)
@@ -61,12 +82,13 @@ public sealed class InputDispatcher
             {
                 case PointerPhase.Began:
                 {
+                    bool fresh = taps.Fresh(now);
                     if (!walked) { UIWalker.Walk(); walked = true; }
                     int hit = UIWalker.Raycast(p.Position);
                     if (hit < 0) break;
                     InputSystem.Claim(p.Id);
                     var button = UIWalker.Get(hit).button;
-                    if (button != null && button.IsClickable)
+                    if (fresh && button != null && button.IsClickable)
                     {
                         Drop(p.Id);
                         held.Add(new Held { pointerId = p.Id, button = button });
@@ -137,5 +159,7 @@ public sealed class InputDispatcher
     {
         current.held.Clear();
         current._enabled = true;
+        current.resting = false;
+        current.taps = new PressBurst(MashTaps);
     }
 }

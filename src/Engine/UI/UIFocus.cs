@@ -21,7 +21,7 @@ public static class UIFocus
     public const int InputPhaseOrder = 20;
 
     /// <summary>Unscaled seconds without an Enter press that end a burst of them.</summary>
-    public const float SettleSeconds = 0.5f;
+    public const float SettleSeconds = PressBurst.SettleSeconds;
 
     struct Candidate
     {
@@ -34,9 +34,7 @@ public static class UIFocus
     static readonly Comparison<Candidate> readingOrder = ReadingOrder;
 
     static bool resting;
-    static float restEndedAt = float.NegativeInfinity;
-    static float lastEnterAt = float.NegativeInfinity;
-    static float burstStartedAt = float.NegativeInfinity;
+    static PressBurst enterBurst = new(mashLength: 1);
 
     /// <summary>Off: keys do not reach the buttons and no focus is shown (the game turns it off while the keys steer).</summary>
     public static bool enabled { get; set; } = true;
@@ -62,9 +60,9 @@ public static class UIFocus
         for (int i = 0; i < InputSystem.PointerCount; i++)
             if (InputSystem.GetPointer(i).Phase == PointerPhase.Began) visible = false;
         bool off = !enabled || !InputDispatcher.current.enabled;
-        if (resting && !off) restEndedAt = Time.unscaledTime;
+        if (resting && !off) enterBurst.RestEnded(Time.unscaledTime);
         resting = off;
-        bool press = FreshEnter();
+        bool press = InputSystem.WasKeyPressed(Key.Enter) && enterBurst.Fresh(Time.unscaledTime);
         if (off) return;
         bool up = InputSystem.WasKeyPressed(Key.Up);
         bool down = InputSystem.WasKeyPressed(Key.Down);
@@ -89,16 +87,6 @@ public static class UIFocus
             focused = reachable[index].button;
         }
         else if (press) focused!.Click();
-    }
-
-    /// <summary>An Enter press this frame that is not part of a burst begun before the last rest ended.</summary>
-    static bool FreshEnter()
-    {
-        if (!InputSystem.WasKeyPressed(Key.Enter)) return false;
-        float now = Time.unscaledTime;
-        if (now - lastEnterAt >= SettleSeconds) burstStartedAt = now;
-        lastEnterAt = now;
-        return burstStartedAt >= restEndedAt;
     }
 
     static void Collect()
@@ -156,6 +144,6 @@ public static class UIFocus
         visible = false;
         enabled = true;
         resting = false;
-        restEndedAt = lastEnterAt = burstStartedAt = float.NegativeInfinity;
+        enterBurst = new PressBurst(mashLength: 1);
     }
 }

@@ -82,6 +82,42 @@ public class ButtonTests : UITest
         Assert.Empty(clicks);
     }
 
+    /// <summary>
+    /// Taps every 8 frames (7.5 a second) away from the button, the last of them during a short
+    /// rest (a screen sliding in), then taps on the button: a mash running through the rest presses
+    /// nothing until it pauses, while a player's one or two taps before a screen change do not hold
+    /// back the next ones.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 0, true)]    // mashed on through the rest
+    [InlineData(6, 40, false)]  // the mash paused for two thirds of a second before the first tap on the button
+    [InlineData(1, 0, false)]   // one tap (a Claim) and the next screen's taps
+    [InlineData(2, 0, false)]
+    public void TapsMashedThroughARestPressNothingUntilTheyPause(int tapsBefore, int pauseFrames, bool heldBack)
+    {
+        MakeButton("play", new(540, 400), new(300, 120));
+        for (int i = 0; i < tapsBefore; i++)
+        {
+            if (i == tapsBefore - 1) InputDispatcher.current.enabled = false;
+            Tap(new Vector2(50, 800), id: 1);
+            StepFrames(6);
+        }
+        InputDispatcher.current.enabled = true;
+        StepFrames(pauseFrames);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Tap(new Vector2(270, 200), id: 2);
+            StepFrames(6);
+        }
+        Assert.Equal(heldBack ? 0 : 3, clicks.Count);
+
+        // However long the mash, a pause ends it.
+        StepFrames((int)(PressBurst.SettleSeconds * 60f) + 1);
+        Tap(new Vector2(270, 200), id: 2);
+        Assert.Equal(heldBack ? 1 : 4, clicks.Count);
+    }
+
     [Theory]
     [InlineData(50f, 50f, 270f, 200f, false)]    // began off, ended on
     [InlineData(270f, 200f, 50f, 50f, false)]    // began on, ended off

@@ -9,27 +9,42 @@ namespace BrawnDash.Game.Tests.Gameplay.Armwrestling;
 public class DuelKeysTests
 {
     /// <summary>
-    /// Enter is the duel's tap key. Mashed on through the duel's end and for two seconds on the
-    /// result screen, it presses none of that screen's buttons (Claim, Revive); after a quiet half
-    /// second the player's own presses work as anywhere: the first shows the focus, the second presses.
+    /// Enter or the mouse taps the duel. Mashed on through the duel's end and for two seconds on the
+    /// result screen (the mouse right over its main button), the taps press none of that screen's
+    /// buttons (Claim, Revive); after a quiet half second the player's own presses work as anywhere:
+    /// a tap on the button presses it; with Enter the first press shows the focus, the second presses.
     /// </summary>
     [Theory]
-    [InlineData(true, "ClaimButton")]
-    [InlineData(false, "ReviveButton")]
-    public void EnterMashedThroughTheDuelsEndPressesNothingOnItsResultScreen(bool won, string mainAction)
+    [InlineData(true, "ClaimButton", false)]
+    [InlineData(false, "ReviveButton", false)]
+    [InlineData(true, "ClaimButton", true)]
+    [InlineData(false, "ReviveButton", true)]
+    public void TapsMashedThroughTheDuelsEndPressNothingOnItsResultScreen(bool won, string mainAction, bool mouse)
     {
         using var stage = new DuelStage();
         stage.RunToDuel();
         var result = won ? ScreenId.Congrat : ScreenId.ArmwrestlingRevive;
         var clicked = new List<string>();
+        Button? main = null;
         foreach (var button in GUIScreenManager.Instance.GetScreenById(result)!.gameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
             button.onClick.AddListener(() => clicked.Add(button.gameObject.name));
+            if (button.gameObject.name == mainAction) main = button;
+        }
+        // Where the main button will stand once its screen is in.
+        System.Numerics.Vector2 MainCentre() => UIUtility.GetScreenRect(main!.rectTransform!).center;
+
+        void Press()
+        {
+            if (mouse) stage.Game.Input.Tap(MainCentre(), holdFrames: 2);
+            else stage.Game.Input.PressKey(Key.Enter, holdFrames: 0);
+        }
 
         void Mash(int frames)
         {
             for (int i = 0; i < frames; i += 8)
             {
-                stage.Game.Input.PressKey(Key.Enter, holdFrames: 0);
+                Press();
                 stage.Game.StepFrames(8);
             }
         }
@@ -46,10 +61,10 @@ public class DuelKeysTests
         Assert.Equal(result, GUIScreenManager.CurrentScreenId);
 
         stage.Game.StepSeconds(UIFocus.SettleSeconds + 0.1f);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < (mouse ? 1 : 2); i++)
         {
-            stage.Game.Input.PressKey(Key.Enter, holdFrames: 0);
-            stage.Game.StepFrames(2);
+            Press();
+            stage.Game.StepFrames(4);
         }
         Assert.Equal(mainAction, Assert.Single(clicked));
     }
