@@ -28,12 +28,14 @@ internal static class JitterStorage
 
     static bool broken;
 
-    /// <summary>Whether the last reservation found Jitter2's fields (false once one was missing).</summary>
+    /// <summary>Whether Jitter2's fields were all found so far (false for good once one was missing).</summary>
     public static bool Available => !broken;
 
     /// <summary>
-    /// Fills the pool of pair objects and sizes the pair map for this many pairs at once; sizes the
-    /// calling thread's island search lists (the thread that steps the world) for the largest pile.
+    /// Room for this many touching pairs at once: the pool of pair objects filled, the pair map,
+    /// the lists of pairs made, broken and announced in a step, the solver's queues; and the
+    /// island search lists of the calling thread (the one that steps the world) for the largest
+    /// pile. Called between steps, from the stepping thread.
     /// </summary>
     public static void ReserveWorld(World world, int contactPairs, int islandBodies, bool threaded)
     {
