@@ -35,6 +35,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     const float TriggerSpeed = 12f;
     const float TrackLength = 600f;
     const float Dt = 1f / 60f;
+    const int QuietRuns = 3;
+    static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(300);
 
     public string Verb => "physics";
     public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--workers N] [--deterministic] [--substeps N] [--no-capacity]";
@@ -92,8 +94,15 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         Log.Echo = false;
         var setup = new Setup(threads, threadsFrom, deterministic, substeps, reserve, workers);
-        // A quiet first run, so the figures below measure jitted code.
-        Measure("single", 120, setup, print: false);
+        // Quiet first runs, so the figures below measure settled code, as the game's blasts meet it
+        // after its loading warm-up and the first seconds of a level: the JIT moves hot methods
+        // through its tiers (profile-instrumented code in between, several times slower) in the
+        // background after a pause; with one quiet run that happened inside the first blast.
+        for (int i = 0; i < QuietRuns; i++)
+        {
+            Measure("single", 120, setup, print: false);
+            Thread.Sleep(TieringPause);
+        }
         Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
                           $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")} ({workers} at most), deterministic {(deterministic ? "on" : "off")}, substeps {substeps}, " +
                           (reserve ? "the game's contact capacity reserved" : "no capacity reserved"));
