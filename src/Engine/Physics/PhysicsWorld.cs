@@ -312,6 +312,7 @@ internal sealed class PhysicsWorld : IDisposable
             c.body = body;
             c.owner = rb;
             c.world = this;
+            if (c.expectedContacts > 0) ReserveContacts(c);
             c.serial = ++nextSerial;
             c.syncedVersion = c.cachedTransform.Version;
             c.sweepFrom = body.Position;
@@ -334,6 +335,14 @@ internal sealed class PhysicsWorld : IDisposable
             c.body = null;
             c.owner = null;
         }
+    }
+
+    /// <summary>Room for the contacts the collider expects, on its own static body or on the rigid body it rides on.</summary>
+    internal void ReserveContacts(Collider c)
+    {
+        if (c.world != this || IsDisposed || c.expectedContacts <= 0) return;
+        if (c.owner == null) JitterStorage.ReserveStatic(c.body!, c.expectedContacts);
+        else JitterStorage.ReserveBody(c.body!, c.expectedContacts, 0);
     }
 
     public void RemoveCollider(Collider c)

@@ -26,6 +26,10 @@ public class PhysicsCapacityTests : PhysicsTest
         Assert.True(JitterStorage.ContactCapacity(brick) >= Reserved.contactsPerBody);
         Assert.True(JitterStorage.IslandCapacity(brick) >= Reserved.bodiesPerIsland);
         Assert.True(JitterStorage.ContactCapacity(post) >= Reserved.contactsPerStatic);
+        // A collider that expects a pile gets room for it, asked for after it joined.
+        var floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        floor.expectedContacts = 100;
+        Assert.True(JitterStorage.ContactCapacity(floor.body!) >= 100);
         Assert.Equal(0, Log.CountLevel(LogLevel.Warning));
 
         Phys.Install();
