@@ -53,9 +53,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override void OnMeshChanged()
     {
-        int count = mesh?.blendShapeCount ?? 0;
-        // Swapping between meshes without shapes (levels of detail) allocates nothing.
-        weights = count == 0 ? Array.Empty<float>() : new float[count];
+        int shapes = mesh?.blendShapeCount ?? 0;
+        weights = shapes == 0 ? Array.Empty<float>() : new float[shapes];
         deformed = null;
         dirty = false;
     }

@@ -53,6 +53,43 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void OnlyBehavioursWithUpdateOrLateUpdateAreWalkedInTheirOrderAndTheOthersStillStart()
+    {
+        int walkedBefore = Lifecycle.UpdateCount;
+        new GameObject("quiet").AddComponent<StartOnly>();
+        Make("a");
+        new GameObject("late").AddComponent<LateOnly>();
+        new GameObject("inherited").AddComponent<InheritsUpdate>();
+        Make("b");
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(walkedBefore + 4, Lifecycle.UpdateCount);
+        Assert.Equal(new[]
+        {
+            "quiet.Start", "a.Start", "b.Start",
+            "a.Update", "inherited.Update", "b.Update",
+            "a.LateUpdate", "late.LateUpdate", "b.LateUpdate",
+        }, Recorder.Calls);
+    }
+
+    sealed class StartOnly : Behaviour
+    {
+        protected internal override void Start() => Recorder.Calls.Add(name + ".Start");
+    }
+
+    sealed class LateOnly : Behaviour
+    {
+        protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
+    }
+
+    class Updates : Behaviour
+    {
+        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
+    }
+
+    sealed class InheritsUpdate : Updates { }
+
+    [Fact]
     public void ObjectCreatedAtRunTimeWakesAtOnceAndStartsNextFrame()
     {
         var r = Make("x");

@@ -36,7 +36,10 @@ internal sealed class EnemyModel
     /// <summary>The blob shadow's radius at scale 1, units.</summary>
     const float ShadowRadius = 0.55f;
 
-    readonly Dictionary<string, Transform> bones = new(StringComparer.Ordinal);
+    /// <summary>Bones of the skeleton built below: five along the spine and seven a side.</summary>
+    const int BoneCount = 5 + 2 * 7;
+
+    readonly Dictionary<string, Transform> bones = new(BoneCount, StringComparer.Ordinal);
 
     public GameObject Root { get; }
     public AnimationPlayer Player { get; }
@@ -48,6 +51,7 @@ internal sealed class EnemyModel
         Root = new GameObject("Model", parent);
         Root.transform.localScale = new Vector3(scale);
         var skeleton = Root.AddComponent<Skeleton>();
+        skeleton.Reserve(BoneCount);
 
         var hips = AddBone(skeleton, Hips, Root.transform, HipsBind);
         var spine = AddBone(skeleton, Spine, hips, SpineOffset);
