@@ -12,6 +12,8 @@ namespace BrawnDash.Engine.Animation;
 
 public sealed partial class AnimationPlayer : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Bones it animates; unset: the skeleton on this object (one is added if there is none).</summary>
     public Skeleton? skeleton;
 

@@ -3,13 +3,11 @@
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
 // - Start runs once, at the next Update phase, before that behaviour's first Update.
 // - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
-//   is re-sorted only between walks. Behaviours that override neither (renderers, colliders and
+//   is re-sorted only between walks. The engine's kinds without either (renderers, colliders and
 //   the like, most of a level) stay off it, so a frame walks only those with work to do.
 // - Destroy marks at once; OnDisable and OnDestroy run at the end of the frame.
 // Lists changed during a walk are applied after the walk. Exceptions thrown by a callback are
 // logged and never stop the frame.
-using System.Reflection;
-
 namespace BrawnDash.Engine.Core;
 
 internal static class Lifecycle
@@ -23,8 +21,6 @@ internal static class Lifecycle
     static bool updateListUnsorted;
     static long enableCounter;
     static readonly List<GameObject> destroyQueue = new();
-    /// <summary>Per behaviour type: does it override Update or LateUpdate (looked up once a type).</summary>
-    static readonly Dictionary<Type, bool> updatesByType = new();
     static readonly List<Component> componentDestroyQueue = new();
     static readonly Stack<List<Behaviour>> scratchPool = new();
 
@@ -89,7 +85,7 @@ internal static class Lifecycle
         if (b.enableCalled) return;
         b.enableCalled = true;
         b.enableSequence = ++enableCounter;
-        if (Updates(b.GetType()))
+        if (b.walkedEachFrame)
         {
             b.updateSlot = updateList.Count;
             if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
@@ -102,19 +98,6 @@ internal static class Lifecycle
         }
         Invoke(b, Callback.OnEnable);
     }
-
-    static bool Updates(Type type)
-    {
-        if (!updatesByType.TryGetValue(type, out bool updates))
-        {
-            updates = Overrides(type, nameof(Behaviour.Update)) || Overrides(type, nameof(Behaviour.LateUpdate));
-            updatesByType.Add(type, updates);
-        }
-        return updates;
-    }
-
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     public static void CallDisable(Behaviour b)
     {

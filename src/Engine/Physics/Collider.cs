@@ -13,6 +13,10 @@ namespace BrawnDash.Engine.Physics;
 
 public abstract class Collider : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+    protected internal sealed override void Update() { }
+    protected internal sealed override void LateUpdate() { }
+
     /// <summary>Smallest extent of a shape in units; zero sizes are raised to it (a flat trigger stays valid).</summary>
     protected const float MinDimension = 1e-4f;
 

@@ -1,4 +1,8 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
+using BrawnDash.Engine.Rendering;
 
 namespace BrawnDash.Engine.Tests.Core;
 
@@ -53,23 +57,40 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void OnlyBehavioursWithUpdateOrLateUpdateAreWalkedInTheirOrderAndTheOthersStillStart()
+    public void RenderersCollidersAndOtherStepLessEngineKindsAreLeftOutOfTheWalkAndStillWake()
     {
         int walkedBefore = Lifecycle.UpdateCount;
-        new GameObject("quiet").AddComponent<StartOnly>();
+        var prop = new GameObject("prop");
+        var renderer = prop.AddComponent<MeshRenderer>();
+        prop.AddComponent<BoxCollider>();
+        prop.AddComponent<Rigidbody>();
         Make("a");
         new GameObject("late").AddComponent<LateOnly>();
-        new GameObject("inherited").AddComponent<InheritsUpdate>();
-        Make("b");
+        new GameObject("quiet").AddComponent<StartOnly>();
         Recorder.Calls.Clear();
         StepFrames(1);
-        Assert.Equal(walkedBefore + 4, Lifecycle.UpdateCount);
-        Assert.Equal(new[]
+        Assert.Equal(walkedBefore + 3, Lifecycle.UpdateCount);
+        Assert.Equal(new[] { "a.Start", "quiet.Start", "a.Update", "a.LateUpdate", "late.LateUpdate" }, Recorder.Calls);
+        Assert.True(renderer.isActiveAndEnabled);
+    }
+
+    /// <summary>An engine kind left out of the walk must have no step of its own to miss.</summary>
+    [Fact]
+    public void EveryEngineKindWithAFrameStepIsWalked()
+    {
+        // A sealed override is a base kind's stop (an empty step no subclass can replace).
+        static bool Overrides(Type type, string method)
         {
-            "quiet.Start", "a.Start", "b.Start",
-            "a.Update", "inherited.Update", "b.Update",
-            "a.LateUpdate", "late.LateUpdate", "b.LateUpdate",
-        }, Recorder.Calls);
+            var step = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
+            return step.DeclaringType != typeof(Behaviour) && !step.IsFinal;
+        }
+        var kinds = typeof(Behaviour).Assembly.GetTypes().Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract).ToList();
+        Assert.Contains(typeof(MeshRenderer), kinds);
+        foreach (var kind in kinds)
+        {
+            var walked = ((Behaviour)RuntimeHelpers.GetUninitializedObject(kind)).walkedEachFrame;
+            if (Overrides(kind, "Update") || Overrides(kind, "LateUpdate")) Assert.True(walked, kind.Name + " has a frame step but is left out of the walk");
+        }
     }
 
     sealed class StartOnly : Behaviour
@@ -81,13 +102,6 @@ public class LifecycleTests : EngineTest
     {
         protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
     }
-
-    class Updates : Behaviour
-    {
-        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
-    }
-
-    sealed class InheritsUpdate : Updates { }
 
     [Fact]
     public void ObjectCreatedAtRunTimeWakesAtOnceAndStartsNextFrame()
