@@ -35,9 +35,11 @@ public sealed class EnemyBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        if (args.Length > 0)
+        string? shot = null;
+        if (args.Length == 2 && args[0] == "--screenshot") shot = args[1];
+        else if (args.Length > 0)
         {
-            Console.Error.WriteLine("no options");
+            Console.Error.WriteLine("options: [--screenshot FILE] (the window's last frame with the crowd)");
             return 1;
         }
         int result = Headless();
@@ -46,13 +48,14 @@ public sealed class EnemyBenchmark : IBenchmark
             Console.WriteLine("window: skipped (" + why + ")");
             return result;
         }
-        return Math.Max(result, Windowed());
+        return Math.Max(result, Windowed(shot));
     }
 
     static int Headless()
     {
         var looks = new[] { ThugLooks.Hooded, ThugLooks.Bruiser, ThugLooks.Crab }.Concat(CivilianLooks.All);
-        Console.WriteLine("vertices per figure: " + string.Join(", ", looks.Select(l => l.Name + " " + l.Parts.Sum(p => p.Shape.Near.vertexCount) + " (far " + l.Parts.Sum(p => p.Shape.Far.vertexCount) + ")")));
+        Console.WriteLine("triangles per figure near / far / coarse: " + string.Join(", ", looks.Select(l =>
+            l.Name + " " + Triangles(l, p => p.Near) + " / " + Triangles(l, p => p.Far) + " / " + Triangles(l, p => p.Coarse))));
         var profile = NewProfile();
         try
         {
@@ -97,7 +100,7 @@ public sealed class EnemyBenchmark : IBenchmark
         finally { Finish(profile); }
     }
 
-    static int Windowed()
+    static int Windowed(string? shot)
     {
         var profile = NewProfile();
         using var window = RaylibWindow.Open(new RaylibWindow.Settings { Width = 540, Height = 960, Title = "BrawnDash enemies bench", Resizable = false });
@@ -116,6 +119,12 @@ public sealed class EnemyBenchmark : IBenchmark
                 without.Add(P95(Frames()));
                 var crowd = Stage();
                 with.Add(P95(Frames()));
+                if (shot != null && round == Rounds - 1)
+                {
+                    backend.RequestCapture(shot);
+                    EngineLoop.Frame(Dt);
+                    Console.WriteLine("screenshot: " + (backend.CaptureSucceeded ? shot : "failed"));
+                }
                 crowd.Clear();
             }
             without.Sort();
@@ -129,6 +138,8 @@ public sealed class EnemyBenchmark : IBenchmark
         }
         finally { Finish(profile); }
     }
+
+    static int Triangles(EnemyLook look, Func<EnemyShape, Engine.Rendering.Mesh> level) => look.Parts.Sum(p => level(p.Shape).triangles.Length / 3);
 
     /// <summary>Bytes the bench thread allocated over some frames.</summary>
     static long Allocated(int frames)
@@ -148,20 +159,23 @@ public sealed class EnemyBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var ms = new List<double>(MeasuredFrames);
         var stats = Engine.Rendering.RenderSystem.stats;
-        double build = 0, submit = 0, present = 0;
-        long calls = 0, vertices = 0, triangles = 0, instances = 0, drawn = 0;
+        double build = 0, submit = 0, present = 0, total = 0;
+        long calls = 0, vertices = 0, triangles = 0, instances = 0, drawn = 0, merged = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             EngineLoop.Frame(Dt);
             if (i < WarmUpFrames) continue;
-            ms.Add(clock.Elapsed.TotalMilliseconds - start);
+            double took = clock.Elapsed.TotalMilliseconds - start;
+            ms.Add(took);
+            total += took;
             build += stats.buildMs; submit += stats.submitMs; present += stats.presentMs;
             calls += stats.drawCalls; vertices += stats.vertices; triangles += stats.triangles; instances += stats.instances; drawn += stats.renderersDrawn;
+            merged += EnemyCrowd.Current?.mergedCount ?? 0;
         }
         int n = MeasuredFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  mean per frame: build {build / n:F2} ms, submit {submit / n:F2} ms, present {present / n:F2} ms; {calls / n} draw calls, {instances / n} instances, {vertices / n} vertices, {triangles / n} triangles, {drawn / n} renderers"));
+            $"  mean per frame: {total / n:F2} ms, update {(total - build - submit - present) / n:F2} ms, build {build / n:F2} ms, submit {submit / n:F2} ms, present {present / n:F2} ms; {calls / n} draw calls, {instances / n} instances, {vertices / n} vertices, {triangles / n} triangles, {drawn / n} renderers, {merged / n} figures in the crowd mesh"));
         return ms;
     }
 

@@ -33,11 +33,12 @@ public sealed class LevelBenchmark : IBenchmark
     const int WarmUpThinks = 10;
 
     public string Verb => "level";
-    public string Description => "whole levels played headless by the bot: frame cost, allocations, level build time, running-frame allocation [--levels N] [--frames N] [--seed N] [--builds N]";
+    public string Description => "whole levels played headless by the bot: frame cost, allocations, level build time, running-frame allocation [--levels N] [--frames N] [--seed N] [--builds N] [--alloc-types]";
 
     readonly List<(int frames, double ms)> builds = new();
     int buildStartFrame = -1;
     long buildStartTicks;
+    AllocationSampler? sampler;
 
     public int Run(string[] args)
     {
@@ -50,6 +51,7 @@ public sealed class LevelBenchmark : IBenchmark
                 case "--frames" when i + 1 < args.Length: maxFrames = Math.Max(600, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--builds" when i + 1 < args.Length: extraBuilds = Math.Max(0, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
+                case "--alloc-types": sampler = new AllocationSampler(); break;
                 default:
                     Console.Error.WriteLine("unknown option " + args[i]);
                     return 1;
@@ -64,6 +66,7 @@ public sealed class LevelBenchmark : IBenchmark
         }
         finally
         {
+            sampler?.Dispose();
             EngineLoop.Reset();
             try { Directory.Delete(profile, recursive: true); }
             catch (IOException) { }
@@ -91,6 +94,7 @@ public sealed class LevelBenchmark : IBenchmark
         var planner = new LanePlanner();
         var items = new List<TrackItem>(128);
         int frames = 0, measuredFrom = -1, runningFrames = 0;
+        var measuredSince = DateTime.MinValue;
         long thinkBytes = 0, buildBytes = 0;
         int buildFrameCount = 0;
         var clock = Stopwatch.StartNew();
@@ -107,6 +111,7 @@ public sealed class LevelBenchmark : IBenchmark
             if (measuredFrom < 0 && bot.Stats.RunsStarted > 0) measuredFrom = frames + WarmUpFrames;
             if (measuredFrom >= 0 && frames >= measuredFrom)
             {
+                if (frames == measuredFrom) measuredSince = DateTime.UtcNow;
                 frameMs.Add(ms);
                 bytes.Add(allocated);
                 if (building)
@@ -124,6 +129,7 @@ public sealed class LevelBenchmark : IBenchmark
         }
         var played = bot.Stats;
         int playedBuilds = builds.Count;
+        var playedUntil = DateTime.UtcNow;
 
         // 2. Forced rebuilds of the level, the bot standing by.
         bot.enabled = false;
@@ -142,6 +148,8 @@ public sealed class LevelBenchmark : IBenchmark
         LevelManager.OnLevelLoaded -= EndBuild;
 
         Print(seed, levels, played, frames, frameMs, bytes, think, thinkBytes, playedBuilds, runningBytes, runningMeasured, buildBytes, buildFrameCount);
+        // The measured frames of the levels played: the forced rebuilds would count the builds twice over.
+        sampler?.Print(measuredSince, playedUntil);
         return played.LevelsWon + played.LevelsFailed >= levels ? 0 : 2;
     }
 
@@ -205,6 +213,7 @@ public sealed class LevelBenchmark : IBenchmark
 
     void StartBuild()
     {
+        sampler?.BuildStarted();
         buildStartFrame = Time.frameCount;
         buildStartTicks = Stopwatch.GetTimestamp();
     }
@@ -212,6 +221,7 @@ public sealed class LevelBenchmark : IBenchmark
     void EndBuild()
     {
         if (buildStartFrame < 0) return;
+        sampler?.BuildEnded();
         builds.Add((Time.frameCount - buildStartFrame, Stopwatch.GetElapsedTime(buildStartTicks).TotalMilliseconds));
         buildStartFrame = -1;
     }
@@ -238,7 +248,7 @@ public sealed class LevelBenchmark : IBenchmark
         Console.WriteLine(string.Create(c, $"  level build, frames ({builds.Count} builds)          {Median(buildFrames),9:F0} {Pct(buildFrames, 0.95),9:F0} {(buildFrames.Length == 0 ? 0 : buildFrames[^1]),9:F0} {(buildFrames.Length == 0 ? 0 : buildFrames.Average()),9:F1}"));
         Console.WriteLine(string.Create(c, $"  level build, ms                        {Median(buildMs),9:F1} {Pct(buildMs, 0.95),9:F1} {(buildMs.Length == 0 ? 0 : buildMs[^1]),9:F1} {(buildMs.Length == 0 ? 0 : buildMs.Average()),9:F1}"));
         Console.WriteLine();
-        Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds"));
+        Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds; ms in order: {string.Join(" ", builds.Select(b => b.ms.ToString("F1", c)))}"));
         int otherFrames = bytes.Count - buildFrameCount;
         Console.WriteLine(string.Create(c, $"  of the allocations: {buildBytes / 1024.0:F0} KB in {buildFrameCount} frames of level builds; the other {otherFrames} frames {(bytes.Sum() - buildBytes) / (double)Math.Max(1, otherFrames):F0} B/frame on average"));
         Console.WriteLine(string.Create(c, $"  bot thinking allocated {thinkBytes} B over its last {Math.Max(0, think.Count - WarmUpThinks)} samples"));

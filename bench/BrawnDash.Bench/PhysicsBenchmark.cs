@@ -7,13 +7,17 @@
 //           blasted, the other 48 just drop.
 // Each blast then runs again in the same world with the bricks put back (" again"): the game's
 // world outlives its levels, so that is what every break after the first one costs.
-// Step times are wall-clock times of Physics.Simulate; allocations are the bench thread's bytes.
+// Each world is set up as the game sets its own: its contact capacity reserved (--no-capacity to
+// compare) and threaded steps on Physics.workerThreads threads. Step times are wall-clock times of
+// Physics.Simulate; allocations are counted on the stepping thread and in the whole process
+// (Jitter2's workers too); the build line shows what setting up the world and level cost.
 using System.Diagnostics;
 using System.Numerics;
 using BrawnDash.Engine;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Game.Content;
+using BrawnDash.Game.Content.World;
 
 namespace BrawnDash.Bench;
 
@@ -31,9 +35,14 @@ public sealed class PhysicsBenchmark : IBenchmark
     const float TriggerSpeed = 12f;
     const float TrackLength = 600f;
     const float Dt = 1f / 60f;
+    const int QuietRuns = 3;
+    static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(300);
 
     public string Verb => "physics";
-    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--deterministic] [--substeps N]";
+    public string Description => "physics step cost: 600 blasted bricks, 2,000 static colliders, 50 moving triggers [--steps N] [--threads | --single | --threads-from N] [--workers N] [--deterministic] [--substeps N] [--no-capacity]";
+
+    /// <summary>How the world is set up: threads, solver, sub-steps, and whether the game's capacity is reserved.</summary>
+    sealed record Setup(bool Threads, int ThreadsFrom, bool Deterministic, int Substeps, bool Reserve, int Workers);
 
     sealed class Level
     {
@@ -61,7 +70,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     public int Run(string[] args)
     {
         int steps = 360;
-        bool threads = false, deterministic = false;
+        bool threads = false, deterministic = false, reserve = true;
+        int workers = Physics.DefaultWorkerThreads;
         int threadsFrom = Physics.DefaultThreadedFromAwakeBodies;
         int substeps = Physics.DefaultSubstepCount;
         for (int i = 0; i < args.Length; i++)
@@ -73,6 +83,8 @@ public sealed class PhysicsBenchmark : IBenchmark
                 case "--single": threadsFrom = 0; break;
                 case "--threads-from" when i + 1 < args.Length: threadsFrom = Math.Max(0, int.Parse(args[++i])); break;
                 case "--deterministic": deterministic = true; break;
+                case "--no-capacity": reserve = false; break;
+                case "--workers" when i + 1 < args.Length: workers = Math.Max(1, int.Parse(args[++i])); break;
                 case "--substeps" when i + 1 < args.Length: substeps = int.Parse(args[++i]); break;
                 default:
                     Console.Error.WriteLine("unknown option " + args[i]);
@@ -81,25 +93,40 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
 
         Log.Echo = false;
-        // A quiet first run, so the figures below measure jitted code.
-        Measure("single", 120, threads, threadsFrom, deterministic, substeps, print: false);
+        var setup = new Setup(threads, threadsFrom, deterministic, substeps, reserve, workers);
+        // Quiet first runs, so the figures below measure settled code, as the game's blasts meet it
+        // after its loading warm-up and the first seconds of a level: the JIT moves hot methods
+        // through its tiers (profile-instrumented code in between, several times slower) in the
+        // background after a pause; with one quiet run that happened inside the first blast.
+        for (int i = 0; i < QuietRuns; i++)
+        {
+            Measure("single", 120, setup, print: false);
+            Thread.Sleep(TieringPause);
+        }
         Console.WriteLine($"physics bench: {StaticColliders} static colliders, {MovingTriggers} moving triggers, {Walls * BricksPerRow * BrickRows} bricks; " +
-                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")}, deterministic {(deterministic ? "on" : "off")}, substeps {substeps}");
+                          $"{steps} measured steps; threads {(threads ? "always" : threadsFrom > 0 ? $"from {threadsFrom} awake bodies" : "never")} ({workers} at most), deterministic {(deterministic ? "on" : "off")}, substeps {substeps}, " +
+                          (reserve ? "the game's contact capacity reserved" : "no capacity reserved"));
         Console.WriteLine();
-        Measure("single", steps, threads, threadsFrom, deterministic, substeps);
+        Measure("single", steps, setup);
         Console.WriteLine();
-        Measure("spread", steps, threads, threadsFrom, deterministic, substeps);
+        Measure("spread", steps, setup);
         EngineLoop.Reset();
         return 0;
     }
 
-    static void Measure(string mode, int steps, bool threads, int threadsFrom, bool deterministic, int substeps, bool print = true)
+    static void Measure(string mode, int steps, Setup setup, bool print = true)
     {
-        EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = deterministic });
-        Physics.multithreaded = threads;
-        Physics.threadedFromAwakeBodies = threadsFrom;
-        Physics.substepCount = substeps;
+        EngineRuntime.Boot(new EngineOptions { DeterministicPhysics = setup.Deterministic });
+        Physics.multithreaded = setup.Threads;
+        Physics.threadedFromAwakeBodies = setup.ThreadsFrom;
+        Physics.substepCount = setup.Substeps;
+        Physics.workerThreads = setup.Workers;
+        if (setup.Reserve) Physics.capacity = WorldSetup.PhysicsCapacity;
+        long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        long start = Stopwatch.GetTimestamp();
         var level = Build();
+        double buildMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double buildMb = (GC.GetTotalAllocatedBytes(precise: true) - bytesBefore) / (1024.0 * 1024.0);
 
         // Let the triggers run and the kinematic bricks fall asleep.
         var idle = new StepStats("idle (bricks kinematic)");
@@ -112,6 +139,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         var first = Blast(level, mode, "", steps, ref frame);
         if (!print) return;
+        Console.WriteLine($"{mode}: world and level built in {buildMs:F1} ms, {buildMb:F2} MB allocated");
         Console.WriteLine(idle);
         first.Print(level);
 
@@ -121,7 +149,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         Blast(level, mode, " again", steps, ref frame).Print(level);
     }
 
-    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, long Bytes, long LateBytes, int Steps, int Threaded)
+    sealed record BlastRun(string Mode, StepStats First, StepStats After, StepStats Late, Bytes All, Bytes LastSteps, int Steps, int Threaded)
     {
         public void Print(Level level)
         {
@@ -129,18 +157,40 @@ public sealed class PhysicsBenchmark : IBenchmark
             Console.WriteLine(First + "   [" + string.Join(", ", First.Values.Select(v => v.ToString("F2"))) + "]");
             Console.WriteLine(After);
             Console.WriteLine(Late);
-            Console.WriteLine($"{Mode}: allocated {Bytes / (double)Steps:F1} B/step over all {Steps} steps, {LateBytes / 200.0:F1} B/step over the last 200; " +
-                              $"bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}; {Threaded} steps threaded");
+            Console.WriteLine($"{Mode}: slowest steps " + string.Join(", ", After.Slowest(5).Select(s => $"{s.ms:F2} ms (step {s.index})")));
+            Console.WriteLine($"{Mode}: allocated {All.Describe(Steps)} over all {Steps} steps; {LastSteps.Describe(LateSteps)} over the last {LateSteps}");
+            Console.WriteLine($"{Mode}: bricks awake at the end {awake}; trigger enters {level.counters.Sum(c => c.count)}; {Threaded} steps threaded");
         }
     }
+
+    /// <summary>Bytes allocated by the stepping thread and by the whole process (Jitter2's workers too), and in how many steps.</summary>
+    sealed class Bytes
+    {
+        long thread, process;
+        int threadSteps, processSteps;
+
+        public void Add(long threadBytes, long processBytes)
+        {
+            thread += threadBytes;
+            process += processBytes;
+            if (threadBytes > 0) threadSteps++;
+            if (processBytes > 0) processSteps++;
+        }
+
+        public string Describe(int steps) =>
+            $"{thread / (double)steps:F1} B/step on the stepping thread (in {threadSteps} steps), {process / (double)steps:F1} B/step in the process (in {processSteps})";
+    }
+
+    const int LateSteps = 200;
 
     static BlastRun Blast(Level level, string mode, string suffix, int steps, ref int frame)
     {
         string name = mode + suffix;
-        var blast = new StepStats($"{name}: first 3 steps");
-        var after = new StepStats($"{name}: {steps} steps from the blast");
-        var late = new StepStats($"{name}: last 200 of them");
-        long bytes = 0, lateBytes = 0;
+        var blast = new StepStats($"{name}: first 3 steps", 3);
+        var after = new StepStats($"{name}: {steps} steps from the blast", steps);
+        var late = new StepStats($"{name}: last {LateSteps} of them", LateSteps);
+        var bytes = new Bytes();
+        var lateBytes = new Bytes();
         int threaded = 0;
         for (int i = 0; i < steps; i++, frame++)
         {
@@ -149,17 +199,19 @@ public sealed class PhysicsBenchmark : IBenchmark
             else if (mode == "spread" && i % FramesBetweenWalls == 0 && i / FramesBetweenWalls < Walls)
                 BlastWall(level.walls[i / FramesBetweenWalls], all: false);
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long threadBefore = GC.GetAllocatedBytesForCurrentThread();
+            long processBefore = GC.GetTotalAllocatedBytes(precise: true);
             double ms = Step(level, frame);
-            long stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += stepBytes;
+            long threadBytes = GC.GetAllocatedBytesForCurrentThread() - threadBefore;
+            long processBytes = GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+            bytes.Add(threadBytes, processBytes);
             if (Physics.lastStepThreaded) threaded++;
             after.Add(ms);
             if (i < 3) blast.Add(ms);
-            if (i >= steps - 200)
+            if (i >= steps - LateSteps)
             {
                 late.Add(ms);
-                lateBytes += stepBytes;
+                lateBytes.Add(threadBytes, processBytes);
             }
         }
         return new BlastRun(name, blast, after, late, bytes, lateBytes, steps, threaded);

@@ -12,6 +12,8 @@ namespace BrawnDash.Engine.Animation;
 
 public sealed partial class AnimationPlayer : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Bones it animates; unset: the skeleton on this object (one is added if there is none).</summary>
     public Skeleton? skeleton;
 
@@ -22,11 +24,11 @@ public sealed partial class AnimationPlayer : Behaviour
 
     // Slots: the skeleton bones this player writes, with the pose being built for them.
     int slotCount;
-    int[] slotBone = new int[8];
+    int[] slotBone = Array.Empty<int>();
     int[] boneToSlot = Array.Empty<int>();
-    Vector3[] slotPosition = new Vector3[8];
-    Quaternion[] slotRotation = new Quaternion[8];
-    Vector3[] slotScale = new Vector3[8];
+    Vector3[] slotPosition = Array.Empty<Vector3>();
+    Quaternion[] slotRotation = Array.Empty<Quaternion>();
+    Vector3[] slotScale = Array.Empty<Vector3>();
 
     public AnimationPlayer() => Layers = new AnimationLayerList(this);
 
@@ -157,7 +159,8 @@ public sealed partial class AnimationPlayer : Behaviour
         if (slot >= 0) return slot;
         if (slotCount == slotBone.Length)
         {
-            int size = slotCount * 2;
+            // A clip binds most of the skeleton: grow to all of it at once.
+            int size = Math.Max(slotCount * 2, Math.Max(skeleton!.BoneCount, bone + 1));
             Array.Resize(ref slotBone, size);
             Array.Resize(ref slotPosition, size);
             Array.Resize(ref slotRotation, size);

@@ -7,6 +7,8 @@ namespace BrawnDash.Engine.Animation;
 
 public sealed class LimbTarget : Behaviour, IIKGoalSource
 {
+    internal override bool walkedEachFrame => false;
+
     public IKGoal goal = IKGoal.RightHand;
 
     /// <summary>How far the hand or foot moves to this position, 0 to 1.</summary>

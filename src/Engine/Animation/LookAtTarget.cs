@@ -7,6 +7,8 @@ namespace BrawnDash.Engine.Animation;
 
 public sealed class LookAtTarget : Behaviour, IIKGoalSource
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Overall strength of the look, 0 to 1.</summary>
     public float weight = 1f;
 

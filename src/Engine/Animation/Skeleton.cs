@@ -11,13 +11,16 @@ namespace BrawnDash.Engine.Animation;
 public sealed class Skeleton : Component
 {
     readonly List<Transform> bones = new();
-    readonly List<string> names = new();
     readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
-    readonly List<Vector3> bindPositions = new();
-    readonly List<Quaternion> bindRotations = new();
-    readonly List<Vector3> bindScales = new();
-    readonly List<Quaternion> bindRootRotations = new();
+    /// <summary>One per bone, taken on first use at the bones' full count (many figures are built, so no list regrows).</summary>
+    BindPose[] bindPoses = Array.Empty<BindPose>();
     bool ready;
+
+    struct BindPose
+    {
+        public Vector3 Position, Scale;
+        public Quaternion Rotation, RootRotation;
+    }
 
     /// <summary>Number of bones (finds them first if none were registered).</summary>
     public int BoneCount
@@ -45,6 +48,13 @@ public sealed class Skeleton : Component
     {
         int i = IndexOf(boneName);
         return i < 0 ? null : bones[i];
+    }
+
+    /// <summary>Makes room for this many bones before they are registered (a builder that knows its count saves the regrowing).</summary>
+    public void Reserve(int boneCount)
+    {
+        bones.EnsureCapacity(boneCount);
+        indexByName.EnsureCapacity(boneCount);
     }
 
     /// <summary>Adds a bone under its object's name.</summary>
@@ -81,18 +91,18 @@ public sealed class Skeleton : Component
         for (int i = 0; i < bones.Count; i++)
         {
             var b = bones[i];
-            b.localPosition = bindPositions[i];
-            b.localRotation = bindRotations[i];
-            b.localScale = bindScales[i];
+            b.localPosition = bindPoses[i].Position;
+            b.localRotation = bindPoses[i].Rotation;
+            b.localScale = bindPoses[i].Scale;
         }
     }
 
-    public Vector3 GetBindPosition(int index) { EnsureReady(); return bindPositions[index]; }
-    public Quaternion GetBindRotation(int index) { EnsureReady(); return bindRotations[index]; }
-    public Vector3 GetBindScale(int index) { EnsureReady(); return bindScales[index]; }
+    public Vector3 GetBindPosition(int index) { EnsureReady(); return bindPoses[index].Position; }
+    public Quaternion GetBindRotation(int index) { EnsureReady(); return bindPoses[index].Rotation; }
+    public Vector3 GetBindScale(int index) { EnsureReady(); return bindPoses[index].Scale; }
 
     /// <summary>The bone's rotation relative to the skeleton root in the bind pose.</summary>
-    public Quaternion GetBindRotationInRoot(int index) { EnsureReady(); return bindRootRotations[index]; }
+    public Quaternion GetBindRotationInRoot(int index) { EnsureReady(); return bindPoses[index].RootRotation; }
 
     /// <summary>First use: find bones if none were registered and take the bind pose.</summary>
     internal void EnsureReady()
@@ -100,6 +110,7 @@ public sealed class Skeleton : Component
         if (ready) return;
         ready = true;
         if (bones.Count == 0) CollectChildren();
+        bindPoses = new BindPose[bones.Count];
         for (int i = 0; i < bones.Count; i++) Capture(i);
     }
 
@@ -114,20 +125,20 @@ public sealed class Skeleton : Component
     {
         indexByName.Add(boneName, bones.Count);
         bones.Add(bone);
-        names.Add(boneName);
-        bindPositions.Add(Vector3.Zero);
-        bindRotations.Add(Quaternion.Identity);
-        bindScales.Add(Vector3.One);
-        bindRootRotations.Add(Quaternion.Identity);
-        if (ready) Capture(bones.Count - 1);
+        if (!ready) return;
+        Array.Resize(ref bindPoses, bones.Count);
+        Capture(bones.Count - 1);
     }
 
     void Capture(int i)
     {
         var b = bones[i];
-        bindPositions[i] = b.localPosition;
-        bindRotations[i] = b.localRotation;
-        bindScales[i] = b.localScale;
-        bindRootRotations[i] = Quaternion.Normalize(Quaternion.Inverse(transform.rotation) * b.rotation);
+        bindPoses[i] = new BindPose
+        {
+            Position = b.localPosition,
+            Rotation = b.localRotation,
+            Scale = b.localScale,
+            RootRotation = Quaternion.Normalize(Quaternion.Inverse(transform.rotation) * b.rotation),
+        };
     }
 }

@@ -18,10 +18,6 @@ public abstract class Behaviour : Component
     internal int updateSlot = -1;
     internal long enableSequence;
     internal int runningRoutines;
-    internal readonly bool hasUpdate;
-    internal readonly bool hasLateUpdate;
-
-    protected Behaviour() => (hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
 
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
     public bool enabled
@@ -54,6 +50,13 @@ public abstract class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => _enabled && !IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// False for the engine's kinds with no frame step (renderers, colliders, joints, UI parts and
+    /// the like, most of a level): the frame walk leaves them out. A kind that may be subclassed
+    /// seals Update and LateUpdate with it, so no subclass can add a step the walk would miss.
+    /// </summary>
+    internal virtual bool walkedEachFrame => true;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -3,7 +3,8 @@
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
 // - Start runs once, at the next Update phase, before that behaviour's first Update.
 // - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
-//   is re-sorted only between walks.
+//   is re-sorted only between walks. The engine's kinds without either (renderers, colliders and
+//   the like, most of a level) stay off it, so a frame walks only those with work to do.
 // - Destroy marks at once; OnDisable and OnDestroy run at the end of the frame.
 // Lists changed during a walk are applied after the walk. Exceptions thrown by a callback are
 // logged and never stop the frame.
@@ -84,9 +85,12 @@ internal static class Lifecycle
         if (b.enableCalled) return;
         b.enableCalled = true;
         b.enableSequence = ++enableCounter;
-        b.updateSlot = updateList.Count;
-        if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
-        updateList.Add(b);
+        if (b.walkedEachFrame)
+        {
+            b.updateSlot = updateList.Count;
+            if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
+            updateList.Add(b);
+        }
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -182,7 +186,7 @@ internal static class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = updateList[i];
-            if (b != null && b.hasUpdate && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
+            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
         }
         Compact();
     }
@@ -193,7 +197,7 @@ internal static class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = updateList[i];
-            if (b != null && b.hasLateUpdate && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
+            if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
         }
         Compact();
     }

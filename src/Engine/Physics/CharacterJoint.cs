@@ -11,6 +11,8 @@ namespace BrawnDash.Engine.Physics;
 
 public sealed class CharacterJoint : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     Rigidbody? _connectedBody;
     Vector3 _anchor;
     Vector3 _axis = Vector3.UnitX;

@@ -13,6 +13,10 @@ namespace BrawnDash.Engine.Physics;
 
 public abstract class Collider : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+    protected internal sealed override void Update() { }
+    protected internal sealed override void LateUpdate() { }
+
     /// <summary>Smallest extent of a shape in units; zero sizes are raised to it (a flat trigger stays valid).</summary>
     protected const float MinDimension = 1e-4f;
 
@@ -20,12 +24,28 @@ public abstract class Collider : Behaviour
     public bool isTrigger;
 
     Vector3 _center;
+    int _expectedContacts;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center
     {
         get => _center;
         set => SetGeometry(ref _center, value);
+    }
+
+    /// <summary>
+    /// Bodies that may touch this collider at once, where that is more than the world's default
+    /// (a floor a broken wall's bricks pile up on): room for their contacts is reserved when the
+    /// collider joins or when this is set, so the pile landing grows nothing. 0: the default.
+    /// </summary>
+    public int expectedContacts
+    {
+        get => _expectedContacts;
+        set
+        {
+            _expectedContacts = Math.Max(0, value);
+            world?.ReserveContacts(this);
+        }
     }
 
     // Membership of a world; all of it is cleared when the collider leaves.

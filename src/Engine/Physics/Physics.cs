@@ -25,6 +25,13 @@ public static class Physics
     /// </summary>
     public const int DefaultThreadedFromAwakeBodies = 100;
 
+    /// <summary>
+    /// Threads a threaded step uses by default, the stepping thread included: measured with the
+    /// physics bench on a busy 15-core machine, four gave the lowest 99th percentile and worst
+    /// step and a median as good as eight or thirteen.
+    /// </summary>
+    public const int DefaultWorkerThreads = 4;
+
     /// <summary>Mask of every layer.</summary>
     public const int AllLayers = ~0;
 
@@ -36,6 +43,8 @@ public static class Physics
     static int _solverIterations = DefaultSolverIterations;
     static int _relaxationIterations = DefaultRelaxationIterations;
     static bool _deterministic;
+    static PhysicsCapacity _capacity;
+    static int _workerThreads = DefaultWorkerThreads;
     static readonly List<Collider> overlapScratch = new();
 
     public static Vector3 gravity
@@ -70,6 +79,16 @@ public static class Physics
         set { _deterministic = value; world?.ApplySettings(); }
     }
 
+    /// <summary>
+    /// Contact bookkeeping reserved up front, for the busiest level (none by default). The world's
+    /// share applies at once; bodies get theirs as they join.
+    /// </summary>
+    public static PhysicsCapacity capacity
+    {
+        get => _capacity;
+        set { _capacity = value; world?.ApplyCapacity(); }
+    }
+
     /// <summary>Let the solver use worker threads in every step.</summary>
     public static bool multithreaded { get; set; }
 
@@ -78,6 +97,13 @@ public static class Physics
     /// never). The deterministic solver keeps to one thread unless multithreaded is set.
     /// </summary>
     public static int threadedFromAwakeBodies { get; set; } = DefaultThreadedFromAwakeBodies;
+
+    /// <summary>Threads a threaded step uses, the stepping thread included (Jitter2's pool is one for the process).</summary>
+    public static int workerThreads
+    {
+        get => _workerThreads;
+        set { _workerThreads = Math.Max(1, value); world?.ApplySettings(); }
+    }
 
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
     public static bool lastStepThreaded => world?.LastStepThreaded ?? false;
@@ -108,6 +134,8 @@ public static class Physics
         _solverIterations = DefaultSolverIterations;
         _relaxationIterations = DefaultRelaxationIterations;
         _deterministic = false;
+        _capacity = PhysicsCapacity.None;
+        _workerThreads = DefaultWorkerThreads;
         multithreaded = false;
         threadedFromAwakeBodies = DefaultThreadedFromAwakeBodies;
         queriesHitTriggers = true;

@@ -30,6 +30,9 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Offset change, in units, below which a child collider's place on its body is left alone.</summary>
     const float OffsetTolerance = 1e-4f;
 
+    /// <summary>Bodies the island pool and the moved-box list first get room for.</summary>
+    const int MinReservedBodies = 64;
+
     internal readonly World jitter;
     internal readonly List<Collider> colliders = new();
     internal readonly List<Collider> triggers = new();
@@ -46,6 +49,8 @@ internal sealed class PhysicsWorld : IDisposable
     internal readonly PhysicsQueries queries;
     RigidBody? ground;
     int nextSerial;
+    /// <summary>Bodies the island pool and the moved-box list have room for (doubled as bodies join).</summary>
+    int reservedBodies;
     int nextGroup;
     bool stepping;
 
@@ -63,6 +68,17 @@ internal sealed class PhysicsWorld : IDisposable
         triggerTracker = new TriggerTracker(this);
         queries = new PhysicsQueries(this);
         ApplySettings();
+        ApplyCapacity();
+    }
+
+    /// <summary>Reserves the world's share of Physics.capacity (pair pool and map) and the ground's contacts.</summary>
+    public void ApplyCapacity()
+    {
+        if (IsDisposed) return;
+        var capacity = Physics.capacity;
+        JitterStorage.ReserveWorld(jitter, capacity.contactPairs, capacity.bodiesPerIsland, MayUseThreads());
+        triggerTracker.Reserve(capacity.contactPairs);
+        if (ground != null) JitterStorage.ReserveStatic(ground, capacity.contactPairs);
     }
 
     public void ApplySettings()
@@ -72,6 +88,7 @@ internal sealed class PhysicsWorld : IDisposable
         jitter.SubstepCount = Physics.substepCount;
         jitter.SolverIterations = (Physics.solverIterations, Physics.relaxationIterations);
         jitter.SolveMode = Physics.deterministic ? SolveMode.Deterministic : SolveMode.Regular;
+        if (MayUseThreads()) JitterWorkers.Use(Physics.workerThreads);
     }
 
     // ---- stepping -------------------------------------------------------------------------
@@ -110,6 +127,9 @@ internal sealed class PhysicsWorld : IDisposable
         // Callbacks run last: they may move, switch, destroy or deactivate anything.
         if (collected) triggerTracker.Dispatch();
     }
+
+    /// <summary>Whether the settings let a step run on worker threads at all.</summary>
+    static bool MayUseThreads() => Physics.multithreaded || (Physics.threadedFromAwakeBodies > 0 && !Physics.deterministic);
 
     bool UsesThreads()
     {
@@ -280,6 +300,7 @@ internal sealed class PhysicsWorld : IDisposable
                 body.MotionType = MotionType.Static;
                 body.Position = c.cachedTransform.position.ToJ();
                 body.Orientation = c.cachedTransform.rotation.ToJ();
+                JitterStorage.ReserveStatic(body, Physics.capacity.contactsPerStatic);
             }
             try { body.AddShape(c.shape, MassInertiaUpdateMode.Preserve); }
             catch
@@ -291,11 +312,14 @@ internal sealed class PhysicsWorld : IDisposable
             c.body = body;
             c.owner = rb;
             c.world = this;
+            if (c.expectedContacts > 0) ReserveContacts(c);
             c.serial = ++nextSerial;
             c.syncedVersion = c.cachedTransform.Version;
             c.sweepFrom = body.Position;
             c.registryIndex = colliders.Count;
             colliders.Add(c);
+            // Every collider may move in one step (a blast): the list has room for all of them.
+            moved.EnsureCapacity(colliders.Count);
             if (c.simTrigger) AddTrigger(c);
             if (rb != null)
             {
@@ -311,6 +335,14 @@ internal sealed class PhysicsWorld : IDisposable
             c.body = null;
             c.owner = null;
         }
+    }
+
+    /// <summary>Room for the contacts the collider expects, on its own static body or on the rigid body it rides on.</summary>
+    internal void ReserveContacts(Collider c)
+    {
+        if (c.world != this || IsDisposed || c.expectedContacts <= 0) return;
+        if (c.owner == null) JitterStorage.ReserveStatic(c.body!, c.expectedContacts);
+        else JitterStorage.ReserveBody(c.body!, c.expectedContacts, 0);
     }
 
     public void RemoveCollider(Collider c)
@@ -472,6 +504,12 @@ internal sealed class PhysicsWorld : IDisposable
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
             rb.ConfigureNewBody(body, Time.fixedDeltaTime);
+            JitterStorage.ReserveBody(body, Physics.capacity.contactsPerBody, Physics.capacity.bodiesPerIsland);
+            if (bodies.Count >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
+            {
+                reservedBodies = Math.Max(MinReservedBodies, bodies.Count * 2);
+                JitterStorage.ReserveForBodies(jitter, reservedBodies);
+            }
             rb.world = this;
             rb.syncedVersion = t.Version;
             rb.driving = false;
@@ -718,6 +756,7 @@ internal sealed class PhysicsWorld : IDisposable
             ground.MotionType = MotionType.Static;
             ground.Position = new JVector(0f, height - GroundThickness * 0.5f, 0f);
             ground.AddShape(new BoxShape(GroundSize, GroundThickness, GroundSize));
+            JitterStorage.ReserveStatic(ground, Physics.capacity.contactPairs);
         }
         else ground.Position = new JVector(0f, height - GroundThickness * 0.5f, 0f);
     }

@@ -14,6 +14,8 @@ namespace BrawnDash.Engine.Physics;
 
 public sealed class Rigidbody : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Default spin limit in radians per second; keeps torque impulses on small bodies sane.</summary>
     public const float DefaultMaxAngularVelocity = 7f;
 

@@ -29,6 +29,16 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     readonly List<Enter> enters = new();
     readonly List<Behaviour> receivers = new();
 
+    /// <summary>Room for this many overlapping pairs, so a blast through the triggers grows nothing.</summary>
+    public void Reserve(int pairs)
+    {
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+        tested.EnsureCapacity(pairs);
+        candidates.EnsureCapacity(pairs);
+        enters.EnsureCapacity(pairs);
+    }
+
     /// <summary>Finds this pass's overlapping pairs and queues the new ones.</summary>
     public void Collect()
     {

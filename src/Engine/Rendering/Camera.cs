@@ -10,6 +10,8 @@ namespace BrawnDash.Engine.Rendering;
 
 public sealed class Camera : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Tag that marks the camera that <see cref="main"/> prefers.</summary>
     public const string MainCameraTag = "MainCamera";
 

@@ -6,6 +6,8 @@ namespace BrawnDash.Engine.Rendering;
 
 public sealed class Light : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     static readonly List<Light> enabledLights = new();
 
     public Color color = Color.White;

@@ -42,6 +42,9 @@ public sealed class Mesh
     /// <summary>Counts changes of the bounds (or edits that may change them), for caches of world bounds.</summary>
     internal int boundsVersion;
 
+    /// <summary>Counts edits that may have changed the colours.</summary>
+    internal int colorVersion;
+
     /// <summary>Counts changes of vertex count or indices (a full re-upload instead of an update).</summary>
     internal int layoutVersion;
 
@@ -83,7 +86,7 @@ public sealed class Mesh
     public Color[]? colors
     {
         get => _colors;
-        set { _colors = value; layoutVersion++; version++; }
+        set { _colors = value; layoutVersion++; version++; colorVersion++; }
     }
 
     /// <summary>Vertex indices, three per triangle.</summary>
@@ -127,6 +130,15 @@ public sealed class Mesh
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkModified()
+    {
+        boundsDirty = true;
+        boundsVersion++;
+        version++;
+        colorVersion++;
+    }
+
+    /// <summary>Call after moving positions or normals in place with the colours as they were: the colours are not uploaded again.</summary>
+    public void MarkMoved()
     {
         boundsDirty = true;
         boundsVersion++;

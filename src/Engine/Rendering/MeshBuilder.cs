@@ -9,7 +9,13 @@ namespace BrawnDash.Engine.Rendering;
 
 public sealed class MeshBuilder
 {
-    readonly GeometryWriter current = new();
+    /// <summary>Most writers kept for later builders; more than this are never open at once.</summary>
+    const int MaxSpareWriters = 4;
+
+    /// <summary>Writers of finished builders with their grown lists, so a level's pieces build without growing them again.</summary>
+    static readonly Stack<GeometryWriter> spareWriters = new();
+
+    GeometryWriter? writer;
     readonly List<Mesh> finished = new();
     readonly GeometryWriter scratch = new();
     readonly string meshName;
@@ -17,10 +23,10 @@ public sealed class MeshBuilder
     public MeshBuilder(string name = "Merged") => meshName = name;
 
     /// <summary>Vertices in the mesh being filled (the last chunk).</summary>
-    public int vertexCount => current.VertexCount;
+    public int vertexCount => writer?.VertexCount ?? 0;
 
     /// <summary>Meshes completed so far plus the one being filled.</summary>
-    public int meshCount => finished.Count + (current.VertexCount > 0 ? 1 : 0);
+    public int meshCount => finished.Count + (vertexCount > 0 ? 1 : 0);
 
     /// <summary>Appends a mesh carried through a row-vector matrix; the colour multiplies its vertex colours.</summary>
     public void AddMesh(Mesh mesh, Matrix4x4 transform, Color color)
@@ -32,7 +38,8 @@ public sealed class MeshBuilder
             Log.Error($"MeshBuilder: mesh '{mesh.name}' has {verts.Length} vertices, more than one mesh may hold; skipped.");
             return;
         }
-        if (current.VertexCount + verts.Length > Mesh.MaxVertices) FinishChunk();
+        if (vertexCount + verts.Length > Mesh.MaxVertices) FinishChunk();
+        var current = Current;
 
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -91,12 +98,29 @@ public sealed class MeshBuilder
         FinishChunk();
         var result = new List<Mesh>(finished);
         finished.Clear();
+        if (writer != null) ReturnWriter(writer);
+        writer = null;
         return result;
+    }
+
+    GeometryWriter Current => writer ??= RentWriter();
+
+    static GeometryWriter RentWriter()
+    {
+        lock (spareWriters) return spareWriters.Count > 0 ? spareWriters.Pop() : new GeometryWriter();
+    }
+
+    static void ReturnWriter(GeometryWriter spare)
+    {
+        spare.Clear();
+        lock (spareWriters)
+            if (spareWriters.Count < MaxSpareWriters) spareWriters.Push(spare);
     }
 
     void AppendScratch()
     {
-        if (current.VertexCount + scratch.VertexCount > Mesh.MaxVertices) FinishChunk();
+        if (vertexCount + scratch.VertexCount > Mesh.MaxVertices) FinishChunk();
+        var current = Current;
         int start = current.VertexCount;
         for (int i = 0; i < scratch.VertexCount; i++) current.AddVertex(scratch.positions[i], scratch.normals[i], scratch.colors[i]);
         for (int i = 0; i < scratch.indices.Count; i++) current.indices.Add(start + scratch.indices[i]);
@@ -104,8 +128,8 @@ public sealed class MeshBuilder
 
     void FinishChunk()
     {
-        if (current.VertexCount == 0) return;
-        finished.Add(current.ToMesh(finished.Count == 0 ? meshName : meshName + " " + finished.Count));
-        current.Clear();
+        if (writer == null || writer.VertexCount == 0) return;
+        finished.Add(writer.ToMesh(finished.Count == 0 ? meshName : meshName + " " + finished.Count));
+        writer.Clear();
     }
 }

@@ -6,8 +6,8 @@ namespace BrawnDash.Engine.Rendering;
 
 internal sealed class NamedProperties
 {
-    readonly NamedValues<Color> colors = new(4);
-    readonly NamedValues<float> floats = new(2);
+    readonly NamedValues<Color> colors = new();
+    readonly NamedValues<float> floats = new();
 
     public bool IsEmpty => colors.Count == 0 && floats.Count == 0;
 
@@ -33,10 +33,11 @@ internal sealed class NamedProperties
         floats.Clear();
     }
 
-    sealed class NamedValues<T>(int capacity)
+    /// <summary>Starts empty and grows as names come: most property blocks hold one tint, thousands of them a level.</summary>
+    sealed class NamedValues<T>
     {
-        string[] names = new string[capacity];
-        T[] values = new T[capacity];
+        string[] names = Array.Empty<string>();
+        T[] values = Array.Empty<T>();
 
         public int Count { get; private set; }
 
@@ -47,8 +48,9 @@ internal sealed class NamedProperties
             {
                 if (Count == names.Length)
                 {
-                    Array.Resize(ref names, Count * 2);
-                    Array.Resize(ref values, Count * 2);
+                    int size = Math.Max(1, Count * 2);
+                    Array.Resize(ref names, size);
+                    Array.Resize(ref values, size);
                 }
                 i = Count++;
                 names[i] = name;

@@ -12,6 +12,8 @@ namespace BrawnDash.Engine.Rendering;
 
 public sealed class ParticleSystem : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Gravity at a gravityModifier of 1, world units per second squared.</summary>
     public const float Gravity = 9.81f;
 

@@ -10,6 +10,10 @@ namespace BrawnDash.Engine.Rendering;
 
 public abstract class Renderer : Behaviour, IColorTarget
 {
+    internal override bool walkedEachFrame => false;
+    protected internal sealed override void Update() { }
+    protected internal sealed override void LateUpdate() { }
+
     Material? _sharedMaterial;
     bool ownsMaterial;
     NamedProperties? block;

@@ -53,7 +53,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override void OnMeshChanged()
     {
-        weights = new float[mesh?.blendShapeCount ?? 0];
+        int shapes = mesh?.blendShapeCount ?? 0;
+        weights = shapes == 0 ? Array.Empty<float>() : new float[shapes];
         deformed = null;
         dirty = false;
     }

@@ -9,6 +9,8 @@ namespace BrawnDash.Engine.Rendering;
 
 public sealed class TrailRenderer : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Most points one trail keeps; older ones are dropped first.</summary>
     public const int MaxPoints = 256;
 

@@ -9,6 +9,10 @@ namespace BrawnDash.Engine.Track;
 
 public class TrackPiece : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+    protected internal sealed override void Update() { }
+    protected internal sealed override void LateUpdate() { }
+
     /// <summary>Length of the centre line in units, along the arc when the piece bends.</summary>
     public float length = 10f;
 

@@ -10,6 +10,8 @@ namespace BrawnDash.Engine.UI;
 
 public sealed class Button : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Scale of a held button, about its rectangle's centre.</summary>
     public const float PressedScale = 0.94f;
 

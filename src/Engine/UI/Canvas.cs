@@ -10,6 +10,8 @@ namespace BrawnDash.Engine.UI;
 
 public sealed class Canvas : Behaviour
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Default reference resolution, in canvas pixels (portrait).</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 

@@ -7,6 +7,10 @@ namespace BrawnDash.Engine.UI;
 
 public abstract class Graphic : Behaviour, IColorTarget
 {
+    internal override bool walkedEachFrame => false;
+    protected internal sealed override void Update() { }
+    protected internal sealed override void LateUpdate() { }
+
     Color _color = Color.White;
 
     /// <summary>Tint multiplied with the graphic's own colours; its alpha fades the graphic.</summary>

@@ -11,6 +11,8 @@ namespace BrawnDash.Engine.UI;
 
 public sealed class WorldText : Behaviour, IColorTarget
 {
+    internal override bool walkedEachFrame => false;
+
     /// <summary>Texture pixels per line box (the font's raster size, so glyphs are copied 1:1).</summary>
     public const int PixelsPerLine = FontLibrary.BaseSize;
 

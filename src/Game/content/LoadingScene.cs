@@ -39,6 +39,7 @@ public static class LoadingScene
 
         // While the bar is up anyway: the first broken wall would otherwise pay the JIT mid-run,
         // and the first level's first frames the software rasteriser's shader compiles.
+        Physics.capacity = World.WorldSetup.PhysicsCapacity;
         new GameObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
         new GameObject("RenderWarmUp").AddComponent<RenderWarmUp>();
 

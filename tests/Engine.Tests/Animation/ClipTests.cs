@@ -95,6 +95,16 @@ public class ClipTests : AnimationTestBase
         other.Hand.localPosition = new Vector3(9, 9, 9);
         registered.ResetToBindPose();
         Near(new Vector3(0.3f, 0, 0), other.Hand.localPosition, 1e-6f);
+
+        // A bone joining a skeleton in use takes its bind pose on joining; the others keep theirs.
+        var lowerAt = other.LowerArm.localPosition;
+        registered.Register("R_Lower", other.LowerArm);
+        other.LowerArm.localPosition = new Vector3(5, 5, 5);
+        other.Hand.localPosition = new Vector3(9, 9, 9);
+        registered.ResetToBindPose();
+        Assert.Equal(2, registered.BoneCount);
+        Near(lowerAt, other.LowerArm.localPosition, 1e-6f);
+        Near(new Vector3(0.3f, 0, 0), other.Hand.localPosition, 1e-6f);
     }
 
     [Fact]

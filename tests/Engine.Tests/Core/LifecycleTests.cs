@@ -1,4 +1,8 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Physics;
+using BrawnDash.Engine.Rendering;
 
 namespace BrawnDash.Engine.Tests.Core;
 
@@ -30,40 +34,6 @@ public class LifecycleTests : EngineTest
         }, Recorder.Calls);
     }
 
-    // The walks skip behaviours whose type has no Update or LateUpdate of its own; an override
-    // inherited from a base class still counts, a method that merely hides the callback does not.
-    abstract class Stepper : Behaviour
-    {
-        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
-    }
-
-    sealed class InheritsUpdate : Stepper { }
-
-    sealed class OnlyLate : Behaviour
-    {
-        protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
-    }
-
-    sealed class Hides : Behaviour
-    {
-#pragma warning disable CS0114 // hides on purpose: the walk must not call it
-        void Update() => Recorder.Calls.Add(name + ".Hidden");
-#pragma warning restore CS0114
-    }
-
-    [Fact]
-    public void UpdateWalksCallInheritedOverridesAndSkipTypesWithoutThem()
-    {
-        new GameObject("inherits").AddComponent<InheritsUpdate>();
-        new GameObject("late").AddComponent<OnlyLate>();
-        new GameObject("hides").AddComponent<Hides>();
-        Make("rec");
-        StepFrames(1);
-        Recorder.Calls.Clear();
-        StepFrames(1);
-        Assert.Equal(new[] { "inherits.Update", "rec.Update", "late.LateUpdate", "rec.LateUpdate" }, Recorder.Calls);
-    }
-
     [Fact]
     public void TemplateWakesAfterBuilderSetsValues()
     {
@@ -84,6 +54,53 @@ public class LifecycleTests : EngineTest
         public int value;
         public List<int>? seen;
         protected internal override void Awake() => seen!.Add(value);
+    }
+
+    [Fact]
+    public void RenderersCollidersAndOtherStepLessEngineKindsAreLeftOutOfTheWalkAndStillWake()
+    {
+        int walkedBefore = Lifecycle.UpdateCount;
+        var prop = new GameObject("prop");
+        var renderer = prop.AddComponent<MeshRenderer>();
+        prop.AddComponent<BoxCollider>();
+        prop.AddComponent<Rigidbody>();
+        Make("a");
+        new GameObject("late").AddComponent<LateOnly>();
+        new GameObject("quiet").AddComponent<StartOnly>();
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(walkedBefore + 3, Lifecycle.UpdateCount);
+        Assert.Equal(new[] { "a.Start", "quiet.Start", "a.Update", "a.LateUpdate", "late.LateUpdate" }, Recorder.Calls);
+        Assert.True(renderer.isActiveAndEnabled);
+    }
+
+    /// <summary>An engine kind left out of the walk must have no step of its own to miss.</summary>
+    [Fact]
+    public void EveryEngineKindWithAFrameStepIsWalked()
+    {
+        // A sealed override is a base kind's stop (an empty step no subclass can replace).
+        static bool Overrides(Type type, string method)
+        {
+            var step = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
+            return step.DeclaringType != typeof(Behaviour) && !step.IsFinal;
+        }
+        var kinds = typeof(Behaviour).Assembly.GetTypes().Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract).ToList();
+        Assert.Contains(typeof(MeshRenderer), kinds);
+        foreach (var kind in kinds)
+        {
+            var walked = ((Behaviour)RuntimeHelpers.GetUninitializedObject(kind)).walkedEachFrame;
+            if (Overrides(kind, "Update") || Overrides(kind, "LateUpdate")) Assert.True(walked, kind.Name + " has a frame step but is left out of the walk");
+        }
+    }
+
+    sealed class StartOnly : Behaviour
+    {
+        protected internal override void Start() => Recorder.Calls.Add(name + ".Start");
+    }
+
+    sealed class LateOnly : Behaviour
+    {
+        protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class CullingAndOrderTests : EngineTest
     [InlineData("own position")]
     [InlineData("parent's position")]
     [InlineData("mesh edited in place")]
+    [InlineData("mesh moved in place")]
     [InlineData("mesh bounds set")]
     [InlineData("other mesh")]
     public void ARendererCulledLastFrameIsDrawnOnceItsTransformOrMeshBringsItIntoView(string change)
@@ -81,6 +82,10 @@ public class CullingAndOrderTests : EngineTest
             case "mesh edited in place":
                 for (int i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
                 mesh.MarkModified();
+                break;
+            case "mesh moved in place":
+                for (int i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
+                mesh.MarkMoved();
                 break;
             case "mesh bounds set": mesh.bounds = Bounds.FromMinMax(new Vector3(-1f, -1f, -1f), new Vector3(1f, 1f, 30f)); break;
             case "other mesh":

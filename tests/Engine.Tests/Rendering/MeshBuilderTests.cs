@@ -85,6 +85,35 @@ public class MeshBuilderTests : EngineTest
         Assert.Equal(new Color(0.5f, 0.5f, 1f), b.Build()[0].colors![0]);
     }
 
+    [Fact]
+    public void BuildersStartEmptyAfterOthersAndOneOpenInsideAnotherKeepsItsOwnPieces()
+    {
+        // A big build first, so later builders may pick up its grown lists.
+        var big = new MeshBuilder();
+        for (int i = 0; i < Mesh.MaxVertices / 24 + 10; i++) big.AddBox(new Vector3(i, 0f, 0f), Vector3.One, Color.White);
+        big.Build();
+
+        var outer = new MeshBuilder("Outer");
+        outer.AddBox(new Vector3(-5f, 0f, 0f), Vector3.One, Color.Red);
+        var inner = new MeshBuilder("Inner");
+        inner.AddBox(new Vector3(0f, 7f, 0f), Vector3.One, Color.Blue);
+        var innerMesh = Assert.Single(inner.Build());
+        outer.AddBox(new Vector3(5f, 0f, 0f), Vector3.One, Color.Green);
+        var outerMesh = Assert.Single(outer.Build());
+
+        Assert.Equal(24, innerMesh.vertexCount);
+        Assert.Equal(new Vector3(0f, 7f, 0f), innerMesh.bounds.center);
+        Assert.All(innerMesh.colors!, c => Assert.Equal(Color.Blue, c));
+        Assert.Equal(48, outerMesh.vertexCount);
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-5.5f, -0.5f, -0.5f), new Vector3(5.5f, 0.5f, 0.5f)).size, outerMesh.bounds.size);
+        Assert.DoesNotContain(Color.Blue, outerMesh.colors!);
+        Assert.All(new[] { innerMesh, outerMesh }, m => Assert.True(m.IsValid(out _)));
+
+        // A builder goes on after its Build, from empty.
+        outer.AddBox(Vector3.Zero, Vector3.One, Color.White);
+        Assert.Equal(24, Assert.Single(outer.Build()).vertexCount);
+    }
+
     static Vector3 Min(Mesh m, int from, int count)
     {
         var lo = new Vector3(float.MaxValue);

@@ -46,4 +46,17 @@ public class RenderAllocationTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(fx.particleCount > 50 && trail.positionCount > 5);
     }
+
+    [Fact]
+    public void SwappingASkinnedRenderersMeshesWithoutBlendShapesAllocatesNothing()
+    {
+        var body = new GameObject("Part").AddComponent<SkinnedMeshRenderer>();
+        Mesh near = Primitives.Create(PrimitiveType.Sphere), far = Primitives.Create(PrimitiveType.Cube);
+        body.sharedMesh = far;
+        body.sharedMesh = near;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) body.sharedMesh = i % 2 == 0 ? far : near;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, body.blendShapeCount);
+    }
 }

@@ -1,6 +1,7 @@
 // GPU copies of engine meshes: uploaded on first draw, updated in place when only the vertex
-// data changed (blend shapes), re-uploaded when the layout changed, and freed once the engine
-// mesh has been collected (a weak reference is checked every few seconds). Depends on raylib.
+// data changed (blend shapes; the colours only when they were edited too), re-uploaded when the
+// layout changed, and freed once the engine mesh has been collected (a weak reference is checked
+// every few seconds). Depends on raylib.
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,6 +25,7 @@ internal sealed unsafe class RaylibMeshCache
         public Raylib_cs.Mesh Mesh;
         public int Version;
         public int LayoutVersion;
+        public int ColorVersion;
         public int VertexCount;
         public RaylibMeshCache Owner = null!;
         public WeakReference<EngineMesh> Source = null!;
@@ -109,6 +111,7 @@ internal sealed unsafe class RaylibMeshCache
             Mesh = m,
             Version = source.version,
             LayoutVersion = source.layoutVersion,
+            ColorVersion = source.colorVersion,
             VertexCount = n,
             Owner = this,
             Source = new WeakReference<EngineMesh>(source),
@@ -120,15 +123,17 @@ internal sealed unsafe class RaylibMeshCache
         int n = source.vertexCount;
         fixed (Vector3* p = source.vertices) UpdateMeshBuffer(g.Mesh, PositionBuffer, p, n * sizeof(Vector3), 0);
         fixed (Vector3* p = source.normals) UpdateMeshBuffer(g.Mesh, NormalBuffer, p, n * sizeof(Vector3), 0);
-        if (source.colors != null)
+        bool colors = source.colors != null && g.ColorVersion != source.colorVersion;
+        if (colors)
         {
             WriteColors(source, g.Mesh.Colors);
             UpdateMeshBuffer(g.Mesh, ColorBuffer, g.Mesh.Colors, n * 4, 0);
         }
         g.Version = source.version;
+        g.ColorVersion = source.colorVersion;
         var stats = RenderSystem.stats;
         stats.meshUploads++;
-        stats.uploadBytes += n * (sizeof(Vector3) * 2 + (source.colors != null ? 4 : 0));
+        stats.uploadBytes += n * (sizeof(Vector3) * 2 + (colors ? 4 : 0));
     }
 
     static void WriteColors(EngineMesh source, byte* dst)

@@ -145,6 +145,6 @@ internal static class CivilianLooks
     static void Shoe(MeshBuilder b)
     {
         Ball(b, new(0f, -0.35f, 0.07f), new(0.23f, 0.17f, 0.37f), ShoeGrey);
-        Block(b, new(0f, -0.415f, 0.07f), new(0.22f, 0.05f, 0.35f), Ink);
+        Trim(b, new(0f, -0.415f, 0.07f), new(0.22f, 0.05f, 0.35f), Ink);
     }
 }

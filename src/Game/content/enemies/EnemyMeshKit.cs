@@ -7,22 +7,30 @@ namespace BrawnDash.Game.Content.Enemies;
 
 /// <summary>
 /// Shapes the enemy parts are merged from, in a bone's space, with few facets: a crowd of them is
-/// on screen at once. Every part is written twice, once near (faces, belts, cuffs) and once far
-/// (the fewest facets, small details left out), and shows the far mesh beyond a few lengths of
-/// the road. Sided parts are written for the left (side −1) and built mirrored for the right.
+/// on screen at once. Every part is written three times: near (faces, belts, cuffs), far (the
+/// fewest round facets, small details left out) and coarse, for a figure only a few dozen pixels
+/// tall (small balls eight-faced, limbs three-sided, only the big balls round, flat trims gone).
+/// Sided parts are written for the left (side −1) and built mirrored for the right.
 /// </summary>
 internal static class EnemyMeshKit
 {
-    /// <summary>Details smaller than this (their largest size, units) are left out of the far mesh.</summary>
+    /// <summary>Details smaller than this (their largest size, units) are left out of the far and coarse meshes.</summary>
     const float FarDetail = 0.22f;
 
-    /// <summary>True while the far mesh of a part is being written.</summary>
-    static bool coarse;
+    /// <summary>Balls at least this large (units) keep round facets in the coarse mesh: heads in hoods, chests.</summary>
+    const float CoarseRound = 0.5f;
 
-    public static EnemyShape Build(string name, Action<MeshBuilder> fill) => new(Write(name, fill, false), Write(name + " (far)", fill, true));
+    enum Detail { Near, Far, Coarse }
+
+    /// <summary>The level of the mesh being written.</summary>
+    static Detail writing;
+
+    public static EnemyShape Build(string name, Action<MeshBuilder> fill) =>
+        new(Write(name, fill, Detail.Near), Write(name + " (far)", fill, Detail.Far), Write(name + " (coarse)", fill, Detail.Coarse));
 
     /// <summary>A part hidden inside its neighbours from far off: near only, nothing far.</summary>
-    public static EnemyShape BuildNearOnly(string name, Action<MeshBuilder> fill) => new(Write(name, fill, false), new Mesh(name + " (far)"));
+    public static EnemyShape BuildNearOnly(string name, Action<MeshBuilder> fill) =>
+        new(Write(name, fill, Detail.Near), new Mesh(name + " (far)"), new Mesh(name + " (coarse)"));
 
     /// <summary>The left and right shapes of a sided part; the writer gets the side's sign (−1 left).</summary>
     public static EnemyShape[] Sided(string name, Action<MeshBuilder, float> fill) => new[]
@@ -31,39 +39,90 @@ internal static class EnemyMeshKit
         Build(name + ".R", b => fill(b, 1f)),
     };
 
-    static Mesh Write(string name, Action<MeshBuilder> fill, bool far)
+    static Mesh Write(string name, Action<MeshBuilder> fill, Detail detail)
     {
-        coarse = far;
+        writing = detail;
         try
         {
             var b = new MeshBuilder(name);
             fill(b);
-            return b.Build()[0];
+            return Welded(b.Build()[0]);
         }
-        finally { coarse = false; }
+        finally { writing = Detail.Near; }
     }
+
+    /// <summary>
+    /// The mesh with its repeated vertices (a ball's pole and seam copies: same place, normal and
+    /// colour) made one: the crowd poses every vertex on the CPU each frame, about half of them copies.
+    /// </summary>
+    static Mesh Welded(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var n = mesh.normals!;
+        var c = mesh.colors;
+        var first = new Dictionary<(Vector3, Vector3, Color), int>();
+        var map = new int[v.Length];
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        for (int i = 0; i < v.Length; i++)
+        {
+            var color = c?[i] ?? Color.White;
+            var key = (Round(v[i]), Round(n[i]), color);
+            if (!first.TryGetValue(key, out int at))
+            {
+                at = vertices.Count;
+                first.Add(key, at);
+                vertices.Add(v[i]);
+                normals.Add(n[i]);
+                colors.Add(color);
+            }
+            map[i] = at;
+        }
+        if (vertices.Count == v.Length) return mesh;
+        var triangles = Array.ConvertAll(mesh.triangles, i => map[i]);
+        var welded = new Mesh(mesh.name) { vertices = vertices.ToArray(), normals = normals.ToArray(), colors = colors.ToArray(), triangles = triangles };
+        welded.RecalculateBounds();
+        return welded;
+    }
+
+    static Vector3 Round(Vector3 p) => new(MathF.Round(p.X, 5), MathF.Round(p.Y, 5), MathF.Round(p.Z, 5));
+
+    static bool Small(Vector3 size) => writing != Detail.Near && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarDetail;
 
     public static void Ball(MeshBuilder b, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
     {
+        if (Small(size)) return;
         float extent = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        if (coarse && extent < FarDetail) return;
-        var mesh = coarse ? LowPoly.Sphere(5, 3) : extent >= 0.4f ? LowPoly.Sphere(8, 5) : extent >= 0.16f ? LowPoly.Sphere(6, 4) : LowPoly.Sphere(5, 3);
+        var mesh = writing switch
+        {
+            Detail.Coarse => extent >= CoarseRound ? LowPoly.Sphere(5, 3) : LowPoly.Sphere(4, 2),
+            Detail.Far => LowPoly.Sphere(5, 3),
+            _ => extent >= 0.4f ? LowPoly.Sphere(8, 5) : extent >= 0.16f ? LowPoly.Sphere(6, 4) : LowPoly.Sphere(5, 3),
+        };
         b.AddMesh(mesh, Place(at, size, euler), color);
     }
 
     public static void Pill(MeshBuilder b, Vector3 at, Vector3 size, Color color, Vector3 euler = default) =>
-        b.AddMesh(coarse ? LowPoly.Capsule(4, 1) : LowPoly.Capsule(6, 1), Place(at, size, euler), color);
+        b.AddMesh(writing switch { Detail.Coarse => LowPoly.Capsule(3, 1), Detail.Far => LowPoly.Capsule(4, 1), _ => LowPoly.Capsule(6, 1) }, Place(at, size, euler), color);
 
     public static void Block(MeshBuilder b, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
     {
-        if (coarse && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < FarDetail) return;
+        if (Small(size)) return;
         b.AddPrimitive(PrimitiveType.Cube, Place(at, size, euler), color);
+    }
+
+    /// <summary>A flat strip (a sole, a stripe, a cap's peak): a block left out of the coarse mesh, where it is a pixel thick.</summary>
+    public static void Trim(MeshBuilder b, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
+    {
+        if (writing == Detail.Coarse) return;
+        Block(b, at, size, color, euler);
     }
 
     /// <summary>A band round a limb or a flat disc: a squashed ball, left out far away.</summary>
     public static void Disc(MeshBuilder b, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
     {
-        if (coarse) return;
+        if (writing != Detail.Near) return;
         b.AddMesh(LowPoly.Sphere(6, 2), Place(at, size * new Vector3(1f, 2f, 1f), euler), color);
     }
 

@@ -10,8 +10,8 @@ namespace BrawnDash.Game.Content.Enemies;
 
 /// <summary>
 /// An enemy's model under its move root: the character's skeleton (the same bone names and bind
-/// offsets, so every clip fits), a look's parts on its bones tinted with this copy's colours (near
-/// and far meshes), the blob shadow under the hips, the animation player and the foot-step receiver.
+/// offsets, so every clip fits), a look's parts on its bones tinted with this copy's colours (near,
+/// far and coarse meshes), the blob shadow under the hips, the animation player and the foot-step receiver.
 /// </summary>
 internal sealed class EnemyModel
 {
@@ -30,10 +30,16 @@ internal sealed class EnemyModel
         };
     }
 
+    /// <summary>From the soles to the top of the head at scale 1, units.</summary>
+    const float StandingHeight = 2.3f;
+
     /// <summary>The blob shadow's radius at scale 1, units.</summary>
     const float ShadowRadius = 0.55f;
 
-    readonly Dictionary<string, Transform> bones = new(StringComparer.Ordinal);
+    /// <summary>Bones of the skeleton built below: five along the spine and seven a side.</summary>
+    const int BoneCount = 5 + 2 * 7;
+
+    readonly Dictionary<string, Transform> bones = new(BoneCount, StringComparer.Ordinal);
 
     public GameObject Root { get; }
     public AnimationPlayer Player { get; }
@@ -45,6 +51,7 @@ internal sealed class EnemyModel
         Root = new GameObject("Model", parent);
         Root.transform.localScale = new Vector3(scale);
         var skeleton = Root.AddComponent<Skeleton>();
+        skeleton.Reserve(BoneCount);
 
         var hips = AddBone(skeleton, Hips, Root.transform, HipsBind);
         var spine = AddBone(skeleton, Spine, hips, SpineOffset);
@@ -68,6 +75,8 @@ internal sealed class EnemyModel
         detail.renderers = new SkinnedMeshRenderer[count];
         detail.nearMeshes = new Mesh[count];
         detail.farMeshes = new Mesh[count];
+        detail.coarseMeshes = new Mesh[count];
+        detail.height = StandingHeight * scale;
         for (int i = 0; i < count; i++)
         {
             var part = look.Parts[i];
@@ -77,6 +86,7 @@ internal sealed class EnemyModel
             detail.renderers[i] = renderer;
             detail.nearMeshes[i] = part.Shape.Near;
             detail.farMeshes[i] = part.Shape.Far;
+            detail.coarseMeshes[i] = part.Shape.Coarse;
             renderer.sharedMaterial = CharacterMaterials.Body;
             var tint = colors.Of(part.Tint);
             if (tint != Color.White) renderer.color = tint;

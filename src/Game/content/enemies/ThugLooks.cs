@@ -68,10 +68,10 @@ internal static class ThugLooks
             Build("Crab.Torso", b =>
             {
                 Torso(b, Track, 0.86f, Skin, hood: false);
-                Block(b, new(0f, 0.25f, 0.26f), new(0.05f, 0.5f, 0.03f), TrackStripe);
+                Trim(b, new(0f, 0.25f, 0.26f), new(0.05f, 0.5f, 0.03f), TrackStripe);
             }),
             Build("Crab.Head", CrabHead),
-            Sided("Crab.UpperArm", (b, s) => { Pill(b, new(0f, -0.2f, 0f), new(0.26f, 0.22f, 0.26f), Track); Block(b, new(s * 0.125f, -0.2f, 0f), new(0.02f, 0.4f, 0.06f), TrackStripe); }),
+            Sided("Crab.UpperArm", (b, s) => { Pill(b, new(0f, -0.2f, 0f), new(0.26f, 0.22f, 0.26f), Track); Trim(b, new(s * 0.125f, -0.2f, 0f), new(0.02f, 0.4f, 0.06f), TrackStripe); }),
             Sided("Crab.Forearm", (b, s) =>
             {
                 Pill(b, new(0f, -0.15f, 0f), new(0.23f, 0.18f, 0.23f), Track);
@@ -79,7 +79,7 @@ internal static class ThugLooks
                 Ball(b, new(0f, -0.44f, 0.03f), new(0.36f, 0.34f, 0.4f), Glove);
                 Ball(b, new(-s * 0.12f, -0.38f, 0.08f), new(0.14f, 0.16f, 0.14f), Glove);
             }),
-            Sided("Crab.Thigh", (b, s) => { Pill(b, new(0f, -0.18f, 0f), new(0.31f, 0.21f, 0.31f), Track); Block(b, new(s * 0.15f, -0.18f, 0f), new(0.02f, 0.4f, 0.06f), TrackStripe); }),
+            Sided("Crab.Thigh", (b, s) => { Pill(b, new(0f, -0.18f, 0f), new(0.31f, 0.21f, 0.31f), Track); Trim(b, new(s * 0.15f, -0.18f, 0f), new(0.02f, 0.4f, 0.06f), TrackStripe); }),
             Sided("Crab.Shin", (b, s) => Shin(b, Track, TrackStripe, Sneaker, SneakerSole, 0.26f))));
 
     /// <summary>The look's parts on their bones; sided meshes come left then right.</summary>
@@ -125,7 +125,7 @@ internal static class ThugLooks
         Pill(b, new(0f, -0.15f, 0f), new(thickness, 0.19f, thickness), cloth);
         Disc(b, new(0f, -0.28f, 0f), new(thickness + 0.01f, 0.04f, thickness + 0.01f), hem);
         Ball(b, new(0f, -0.35f, 0.07f), new(0.25f, 0.18f, 0.4f), shoe);
-        Block(b, new(0f, -0.415f, 0.07f), new(0.24f, 0.05f, 0.38f), sole);
+        Trim(b, new(0f, -0.415f, 0.07f), new(0.24f, 0.05f, 0.38f), sole);
     }
 
     static void HoodedHead(MeshBuilder b)

@@ -13,6 +13,12 @@ public static class ObstacleParts
     /// <summary>Thickness of the static floor that catches debris, units (thick, so fast bricks cannot tunnel).</summary>
     const float FloorThickness = 2f;
 
+    /// <summary>
+    /// Bodies that may lie on one debris floor at once: a whole wall's bricks (walls have up to 108;
+    /// the bot's runs saw 80 on one floor) and a ragdoll, so their landing grows nothing.
+    /// </summary>
+    const int DebrisFloorContacts = 128;
+
     /// <summary>A child object drawing a shared mesh.</summary>
     public static MeshRenderer Model(string name, Transform parent, Mesh mesh, Material material)
     {
@@ -43,7 +49,9 @@ public static class ObstacleParts
     {
         var go = new GameObject("DebrisFloor", parent);
         go.transform.localPosition = new Vector3(0f, -FloorThickness * 0.5f, (ahead - behind) * 0.5f);
-        go.AddComponent<BoxCollider>().size = new Vector3(width, FloorThickness, ahead + behind);
+        var floor = go.AddComponent<BoxCollider>();
+        floor.size = new Vector3(width, FloorThickness, ahead + behind);
+        floor.expectedContacts = DebrisFloorContacts;
     }
 
     /// <summary>A loose piece on a layer ("LevelStuff" unless told): cube model tinted, box collider, rigid body.</summary>

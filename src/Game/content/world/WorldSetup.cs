@@ -28,6 +28,20 @@ public static class WorldSetup
     const float SunIntensity = 0.92f;
     static readonly Color SunColor = new(1f, 0.96f, 0.88f);
 
+    /// <summary>
+    /// Contact bookkeeping reserved for the busiest level, from the bot's runs through the first
+    /// five levels: up to ~1,000 touching pairs at once, 19 bodies touching one brick or ragdoll
+    /// part, a 108-brick wall with the ragdoll on it as one pile (90 bodies seen at once), 80
+    /// bricks on one debris floor, 380 on the ground.
+    /// </summary>
+    public static readonly PhysicsCapacity PhysicsCapacity = new()
+    {
+        contactPairs = 1536,
+        contactsPerBody = 24,
+        bodiesPerIsland = 128,
+        contactsPerStatic = 8,
+    };
+
     /// <summary>Light on every surface, a little blue so the shade sides read cool.</summary>
     static readonly Color Ambient = new(0.5f, 0.53f, 0.62f);
 

@@ -1,36 +1,94 @@
-using System.Numerics;
+using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Gameplay.Enemies;
 
 /// <summary>
-/// Shows an enemy's parts with fewer facets once it is far from the camera, where the detail no
-/// longer reads: a crowd along the road then costs a fraction of its near drawing.
+/// An enemy's parts at three levels of detail, chosen by how tall the figure stands on screen.
+/// Near, each part draws itself on its bone; far and coarse, the parts are posed into the crowd's
+/// one shared mesh (see EnemyCrowd), which saves the driver a draw per part, and only the part
+/// casting the blob shadow keeps drawing itself.
 /// </summary>
 public sealed class EnemyDetail : BaseBehaviour
 {
-    /// <summary>The parts, with their near and far meshes at the same index.</summary>
+    public enum Level { Near, Far, Coarse }
+
+    /// <summary>
+    /// Below this height on screen (pixels) a figure shows its far meshes, below CoarseBelow its
+    /// coarse ones: in the 960-pixel view a full-size thug goes far at 22 units from the camera
+    /// and coarse at 34, beyond where thugs start their charge.
+    /// </summary>
+    public const float FarBelow = 90f;
+    public const float CoarseBelow = 58f;
+
+    /// <summary>Share of a threshold a figure must grow past before it takes the finer level back (no flicker at the edge).</summary>
+    const float Hysteresis = 0.08f;
+
+    /// <summary>The parts, with their meshes of each level at the same index.</summary>
     public SkinnedMeshRenderer[] renderers = Array.Empty<SkinnedMeshRenderer>();
     public Mesh[] nearMeshes = Array.Empty<Mesh>();
     public Mesh[] farMeshes = Array.Empty<Mesh>();
-    /// <summary>Beyond this distance from the camera the far meshes show, units; a little nearer they switch back.</summary>
-    public float farDistance = 22f;
-    const float Hysteresis = 1.5f;
+    public Mesh[] coarseMeshes = Array.Empty<Mesh>();
 
-    bool far;
+    /// <summary>Height of the standing figure from the soles to the top of the head, units (its scale included).</summary>
+    public float height = 2.3f;
 
-    protected override void LateUpdate()
+    public Level level { get; private set; }
+
+    internal int crowdIndex = -1;
+    internal bool standInsReady;
+
+    /// <summary>Makes the stand-ins of every level once, on the first frame, so later switches allocate nothing.</summary>
+    internal void PrepareStandIns()
     {
-        var camera = Camera.main;
-        if (camera == null) return;
-        float d = Vector3.Distance(CachedTransform.position, camera.transform.position);
-        bool wantFar = far ? d > farDistance - Hysteresis : d > farDistance;
-        if (wantFar == far) return;
-        far = wantFar;
-        var meshes = far ? farMeshes : nearMeshes;
+        standInsReady = true;
+        foreach (var shape in farMeshes) EnemyCrowd.StandIn(shape);
+        foreach (var shape in coarseMeshes) EnemyCrowd.StandIn(shape);
+    }
+
+    /// <summary>The level for a figure standing the given pixels tall, coming from the current level.</summary>
+    public static Level LevelFor(float pixels, Level current)
+    {
+        float far = current == Level.Near ? FarBelow : FarBelow * (1f + Hysteresis);
+        float coarse = current == Level.Coarse ? CoarseBelow * (1f + Hysteresis) : CoarseBelow;
+        return pixels < coarse ? Level.Coarse : pixels < far ? Level.Far : Level.Near;
+    }
+
+    /// <summary>How many pixels tall something of the given height stands at a distance from the camera, in a view of viewHeight pixels.</summary>
+    public static float PixelHeight(Camera camera, float height, float distance, int viewHeight)
+    {
+        float span = camera.orthographic
+            ? 2f * camera.orthographicSize
+            : 2f * distance * MathF.Tan(Mathf.Clamp(camera.fieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
+        return span > 0f ? height * viewHeight / span : float.PositiveInfinity;
+    }
+
+    /// <summary>The meshes of the current level; far and coarse are drawn by the crowd.</summary>
+    internal Mesh[] LevelMeshes => level switch { Level.Far => farMeshes, Level.Coarse => coarseMeshes, _ => nearMeshes };
+
+    /// <summary>Shows a level: near meshes on the parts, or the crowd's stand-ins (bounds, nothing drawn) and the shadow part's own mesh.</summary>
+    internal void Show(Level next)
+    {
+        level = next;
+        var meshes = LevelMeshes;
         int n = Math.Min(renderers.Length, meshes.Length);
         for (int i = 0; i < n; i++)
-            if (renderers[i] != null) renderers[i].sharedMesh = meshes[i];
+        {
+            var r = renderers[i];
+            if (r == null) continue;
+            r.sharedMesh = next == Level.Near || DrawsItself(i) ? meshes[i] : EnemyCrowd.StandIn(meshes[i]);
+        }
+    }
+
+    /// <summary>True for the part that keeps drawing itself at every level (the blob shadow goes with it).</summary>
+    internal bool DrawsItself(int part) => renderers[part] != null && renderers[part].castsBlobShadow;
+
+    protected override void OnEnable() => EnemyCrowd.Join(this);
+
+    protected override void OnDisable()
+    {
+        EnemyCrowd.Leave(this);
+        if (level != Level.Near) Show(Level.Near);
     }
 }

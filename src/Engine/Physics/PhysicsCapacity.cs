@@ -1,0 +1,24 @@
+// How much contact bookkeeping the physics world holds before it has to grow. Jitter2 grows its
+// pair map, its pool of pair objects and each body's contact and island sets the first time a
+// pile of bodies touches, which a blast does all at once; sized here for the busiest level, that
+// growth is paid when the world and the bodies are made instead of in the steps of the blast.
+// Zero leaves that part to grow as contacts come. Depends on nothing.
+namespace BrawnDash.Engine.Physics;
+
+public struct PhysicsCapacity
+{
+    /// <summary>Touching shape pairs the world holds at once (its pair map and pool of pair objects).</summary>
+    public int contactPairs;
+
+    /// <summary>Bodies a rigid body touches or is joined to at once.</summary>
+    public int contactsPerBody;
+
+    /// <summary>Bodies in the largest pile that touches as one (a broken wall with what fell on it).</summary>
+    public int bodiesPerIsland;
+
+    /// <summary>Bodies resting on or touching one static collider at once; the ground plane holds contactPairs.</summary>
+    public int contactsPerStatic;
+
+    /// <summary>Nothing reserved: every part grows as contacts come.</summary>
+    public static readonly PhysicsCapacity None = default;
+}
