@@ -136,6 +136,9 @@ public sealed class Camera : Behaviour
     public bool IsVisible(Bounds worldBounds) =>
         Frustum.FromViewProjection(worldToCameraMatrix * projectionMatrix).Intersects(worldBounds);
 
+    /// <summary>Height of the view in world units at a distance in front of the camera (the fixed span when orthographic).</summary>
+    public float ViewHeightAt(float distance) => orthographic ? 2f * orthographicSize : 2f * distance * TanHalfFov;
+
     internal float TanHalfFov => MathF.Tan(Mathf.Clamp(fieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
 
     static (float, float) ScreenToNdc(float sx, float sy) =>

@@ -27,7 +27,7 @@ public static class RenderSystem
     /// Renderers whose nearest point lies this much beyond the linear fog's end are left out,
     /// world units: every pixel of them would be the fog colour.
     /// </summary>
-    public const float FogCullMargin = 2f;
+    const float FogCullMargin = 2f;
 
     /// <summary>Fog share at which exponential fog counts as complete (one 8-bit step short of solid).</summary>
     const float FogSolidShare = 1f - 1f / 512f;
@@ -175,7 +175,7 @@ public static class RenderSystem
         frame.frameIndex = ++frameIndex;
         bool cull = SetView(out var frustum);
         SetLook();
-        float fogReach = FogCullDistance();
+        float fogReach = FogCullDistance(frame.fog, frame.fogMode, frame.fogDensity, frame.fogStart, frame.fogEnd);
         float fogReachSq = fogReach * fogReach;
         var eye = frame.cameraPosition;
 
@@ -292,19 +292,31 @@ public static class RenderSystem
         }
     }
 
-    /// <summary>Distance from the camera beyond which fog hides everything; infinity without fog.</summary>
-    static float FogCullDistance()
+    /// <summary>
+    /// True when something with these world bounds would be drawn from the camera as things stand:
+    /// inside its view and not lost in the fog (the culling of the render phase, for callers that
+    /// prepare geometry before it).
+    /// </summary>
+    public static bool WouldDraw(Camera camera, in Bounds worldBounds)
     {
-        if (!frame.fog) return float.PositiveInfinity;
-        float k = frame.fogDensity;
-        switch (frame.fogMode)
+        if (!camera.IsVisible(worldBounds)) return false;
+        float reach = FogCullDistance(RenderSettings.fog, RenderSettings.fogMode, RenderSettings.fogDensity,
+            RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        return NearestDistanceSquared(worldBounds, camera.transform.position) <= reach * reach;
+    }
+
+    /// <summary>Distance from the camera beyond which fog hides everything; infinity without fog.</summary>
+    static float FogCullDistance(bool fog, FogMode mode, float density, float start, float end)
+    {
+        if (!fog) return float.PositiveInfinity;
+        switch (mode)
         {
             case FogMode.Exponential:
-                return k > 0f ? -MathF.Log(1f - FogSolidShare) / k : float.PositiveInfinity;
+                return density > 0f ? -MathF.Log(1f - FogSolidShare) / density : float.PositiveInfinity;
             case FogMode.ExponentialSquared:
-                return k > 0f ? MathF.Sqrt(-MathF.Log(1f - FogSolidShare)) / k : float.PositiveInfinity;
+                return density > 0f ? MathF.Sqrt(-MathF.Log(1f - FogSolidShare)) / density : float.PositiveInfinity;
             default:
-                return frame.fogEnd > frame.fogStart ? frame.fogEnd + FogCullMargin : float.PositiveInfinity;
+                return end > start ? end + FogCullMargin : float.PositiveInfinity;
         }
     }
 

@@ -136,7 +136,7 @@ public sealed class EnemyCrowd : BaseBehaviour
                 figureLo = Vector3.Min(figureLo, centre - reach);
                 figureHi = Vector3.Max(figureHi, centre + reach);
             }
-            if (figureLo.X > figureHi.X || (camera != null && !Seen(camera, Bounds.FromMinMax(figureLo, figureHi))))
+            if (figureLo.X > figureHi.X || (camera != null && !RenderSystem.WouldDraw(camera, Bounds.FromMinMax(figureLo, figureHi))))
             {
                 Array.Fill(vertices, m.CachedTransform.position, v, count);
                 v += count;
@@ -175,16 +175,6 @@ public sealed class EnemyCrowd : BaseBehaviour
         bool any = lo.X <= hi.X;
         mesh.bounds = any ? Bounds.FromMinMax(lo, hi) : default;
         view.enabled = any;
-    }
-
-    /// <summary>True when the camera's view holds the bounds and linear fog has not swallowed them (the render system's own culling).</summary>
-    static bool Seen(Camera camera, in Bounds bounds)
-    {
-        if (!camera.IsVisible(bounds)) return false;
-        if (!RenderSettings.fog || RenderSettings.fogMode != FogMode.Linear || RenderSettings.fogEndDistance <= RenderSettings.fogStartDistance) return true;
-        var eye = camera.transform.position;
-        float reach = RenderSettings.fogEndDistance + RenderSystem.FogCullMargin;
-        return Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.min, bounds.max), eye) <= reach * reach;
     }
 
     /// <summary>Places the merged figures' parts in the arrays (colours and triangles), growing them when needed.</summary>

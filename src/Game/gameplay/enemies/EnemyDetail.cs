@@ -58,9 +58,7 @@ public sealed class EnemyDetail : BaseBehaviour
     /// <summary>How many pixels tall something of the given height stands at a distance from the camera, in a view of viewHeight pixels.</summary>
     public static float PixelHeight(Camera camera, float height, float distance, int viewHeight)
     {
-        float span = camera.orthographic
-            ? 2f * camera.orthographicSize
-            : 2f * distance * MathF.Tan(Mathf.Clamp(camera.fieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
+        float span = camera.ViewHeightAt(distance);
         return span > 0f ? height * viewHeight / span : float.PositiveInfinity;
     }
 
