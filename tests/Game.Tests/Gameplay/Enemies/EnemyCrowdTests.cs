@@ -62,10 +62,8 @@ public class EnemyCrowdTests
     [Fact]
     public void AStillFigureKeepsItsVerticesAndIsPosedAgainOnceItMoves()
     {
-        using var game = EnemyStage.EmptyLevel(30f);
-        var thug = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f);
-        game.StepFrames(2);
-        var detail = thug.GetComponentInChildren<EnemyDetail>()!;
+        var (game, thug, detail) = FarThug();
+        using var _ = game;
         var crowd = EnemyCrowd.Current!;
         crowd.Pose();
         var posed = crowd.Mesh.vertices[0];
@@ -86,10 +84,8 @@ public class EnemyCrowdTests
     [Fact]
     public void AMergedFigureStandingStillAnimatesAtHalfRateAndOnTheMoveOrNearAtFullRate()
     {
-        using var game = EnemyStage.EmptyLevel(30f);
-        var thug = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f);
-        game.StepFrames(2);
-        var detail = thug.GetComponentInChildren<EnemyDetail>()!;
+        var (game, thug, detail) = FarThug();
+        using var _ = game;
         var player = detail.player!;
         Assert.Equal(Level.Coarse, detail.level);
         detail.PaceAnimation(1);
@@ -104,5 +100,14 @@ public class EnemyCrowdTests
         Assert.Equal(2, player.stepEvery);
         detail.Show(Level.Near);
         Assert.Equal(1, player.stepEvery);
+    }
+
+    /// <summary>A lone thug far up the road of an empty level: coarse, in the crowd mesh.</summary>
+    static (GameHarness game, ObstacleEnemyBase thug, EnemyDetail detail) FarThug()
+    {
+        var game = EnemyStage.EmptyLevel(30f);
+        var thug = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f);
+        game.StepFrames(2);
+        return (game, thug, thug.GetComponentInChildren<EnemyDetail>()!);
     }
 }
