@@ -60,6 +60,22 @@ public sealed partial class AnimationPlayer : Behaviour
         for (int i = 0; i < Layers.Count; i++) Layers.At(i).Stop();
     }
 
+    /// <summary>
+    /// Back to how a new player starts, for a figure used again: no states, every layer at full
+    /// weight with no mask, fade or IK, nothing bound, the skeleton in its bind pose, enabled.
+    /// The bound arrays keep their room.
+    /// </summary>
+    public void ResetPlayback()
+    {
+        for (int i = 0; i < Layers.Count; i++) Layers.At(i).Reset();
+        states.Clear();
+        pending.Clear();
+        slotCount = 0;
+        Array.Fill(boneToSlot, -1);
+        skeleton?.ResetToBindPose();
+        enabled = true;
+    }
+
     /// <summary>Writes the pose of the present times and weights now (and runs IK), without advancing time.</summary>
     public void Sample()
     {

@@ -1,5 +1,6 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Content.Track;
@@ -56,6 +57,7 @@ public static class TrackSetup
     {
         var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
         generator.data = data;
+        generator.PieceClearing += CivilianPool.Reclaim;
         return generator;
     });
 }

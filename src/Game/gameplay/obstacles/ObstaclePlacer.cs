@@ -62,6 +62,14 @@ public class ObstaclePlacer : BaseBehaviour
         _currentObject.OnCreateObstacle();
     }
 
+    /// <summary>Lets go of the obstacle built last without destroying it (it is kept for another spot); returns it.</summary>
+    public ObstacleBase? ReleaseObstacle()
+    {
+        var released = _currentObject;
+        _currentObject = null;
+        return released;
+    }
+
     void OnEnemyPackChanged()
     {
         if (type is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab) GenerateObstacle();
