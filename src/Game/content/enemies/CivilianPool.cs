@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
-using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Enemies;
-using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Enemies;
 
@@ -20,7 +18,6 @@ internal static class CivilianPool
 
     static readonly ConditionalWeakTable<ObstacleEnemyCivilian, EnemyModel> models = new();
     static readonly Dictionary<EnemyLook, SpareStack<ObstacleEnemyCivilian>> spares = new();
-    static readonly List<ObstaclePlacer> placers = new();
 
     /// <summary>Remembers a new figure's model, so that it can be kept once its piece goes.</summary>
     public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => models.AddOrUpdate(civilian, model);
@@ -42,18 +39,11 @@ internal static class CivilianPool
         return null;
     }
 
-    /// <summary>Takes the bystanders off a piece about to be destroyed and keeps them.</summary>
-    public static void Reclaim(TrackPiece piece)
+    /// <summary>Keeps a bystander of a piece about to be destroyed; false when it is not one of the template's or its look's spares are full.</summary>
+    public static bool Keep(ObstacleEnemyCivilian civilian)
     {
-        placers.Clear();
-        piece.gameObject.GetComponentsInChildren(placers, includeInactive: true);
-        for (int i = 0; i < placers.Count; i++)
-        {
-            if (placers[i].CurrentObject is not ObstacleEnemyCivilian civilian || !civilian.IsAlive) continue;
-            if (!models.TryGetValue(civilian, out var model)) continue;
-            if (!spares.TryGetValue(model.Look, out var kept)) spares[model.Look] = kept = new SpareStack<ObstacleEnemyCivilian>(MaxSparesPerLook);
-            if (kept.Keep(civilian)) placers[i].ReleaseObstacle();
-        }
-        placers.Clear();
+        if (!models.TryGetValue(civilian, out var model)) return false;
+        if (!spares.TryGetValue(model.Look, out var kept)) spares[model.Look] = kept = new SpareStack<ObstacleEnemyCivilian>(MaxSparesPerLook);
+        return kept.Keep(civilian);
     }
 }

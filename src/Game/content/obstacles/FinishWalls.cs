@@ -29,14 +29,19 @@ public static class FinishWalls
 
     static Mesh? doorMesh;
 
+    /// <summary>Where the multiplier stands on the wall.</summary>
+    static readonly Vector3 LabelPosition = new(0f, LabelHeight, -0.45f);
+
+    /// <summary>A finish wall; a spare from a level torn down when one is kept (see FinishWallPool).</summary>
     public static readonly Template<ObstacleBase> BrickWall = new("FinishWall", parent =>
     {
+        if (FinishWallPool.Take(parent, LabelPosition) is { } spare) return spare;
         var design = WallDesigns.Finish;
         var wall = design.BuildWall<ObstacleBrickWallFinish>(parent, "FinishWall", EffectTemplates.WallDust);
         var root = wall.gameObject;
 
         var label = new GameObject("Multiplier", root.transform);
-        label.transform.localPosition = new Vector3(0f, LabelHeight, -0.45f);
+        label.transform.localPosition = LabelPosition;
         var text = label.AddComponent<WorldText>();
         text.text = ObstacleBrickWallFinish.MultiplierText(1f);
         text.fontSize = LabelSize;
@@ -51,6 +56,7 @@ public static class FinishWalls
         wall.blockDoor = door.transform;
 
         FracturedWalls.AddTrigger(wall, design.width, design.height + 0.5f, FloorWidth, FloorAhead);
+        FinishWallPool.Track(wall, design);
         return wall;
     });
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
-using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -18,7 +17,6 @@ internal static class GemPool
 
     static readonly ConditionalWeakTable<LootGem, Transform> spinners = new();
     static readonly SpareStack<LootGem> spares = new(MaxSpares);
-    static readonly List<LootGemPlacer> placers = new();
 
     /// <summary>Remembers a new gem's spinning part, so that it can be kept once its piece goes.</summary>
     public static void Track(LootGem gem, Transform spinner) => spinners.AddOrUpdate(gem, spinner);
@@ -40,17 +38,6 @@ internal static class GemPool
         return null;
     }
 
-    /// <summary>Takes the gems off a piece about to be destroyed and keeps them.</summary>
-    public static void Reclaim(TrackPiece piece)
-    {
-        placers.Clear();
-        piece.gameObject.GetComponentsInChildren(placers, includeInactive: true);
-        for (int i = 0; i < placers.Count; i++)
-        {
-            if (placers[i].CurrentObject is not { } gem || !gem.IsAlive || !spinners.TryGetValue(gem, out _)) continue;
-            if (!spares.Keep(gem)) break;
-            placers[i].ReleaseGem();
-        }
-        placers.Clear();
-    }
+    /// <summary>Keeps a gem of a piece about to be destroyed; false when it is not one of the template's or the spares are full.</summary>
+    public static bool Keep(LootGem gem) => spinners.TryGetValue(gem, out _) && spares.Keep(gem);
 }

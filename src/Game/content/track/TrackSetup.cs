@@ -1,7 +1,5 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Track;
-using BrawnDash.Game.Content.Enemies;
-using BrawnDash.Game.Content.Obstacles;
 using BrawnDash.Game.Core;
 
 namespace BrawnDash.Game.Content.Track;
@@ -58,8 +56,7 @@ public static class TrackSetup
     {
         var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
         generator.data = data;
-        generator.PieceClearing += CivilianPool.Reclaim;
-        generator.PieceClearing += GemPool.Reclaim;
+        generator.PieceClearing += PieceSpares.Reclaim;
         return generator;
     });
 }

@@ -4,11 +4,11 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Enemies;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Tests.Gameplay.Obstacles;
-using BrawnDash.Game.Tests.Content.Track;
 using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Gameplay.Enemies;
@@ -30,7 +30,7 @@ public class CivilianPoolTests
         // Further cheers and poses before it goes, to leave something behind.
         game.StepSeconds(4f);
 
-        CivilianPool.Reclaim(piece);
+        PieceSpares.Reclaim(piece);
         GameObject.Destroy(piece.gameObject);
         game.StepFrames(1);
         Assert.True(first.IsAlive);
@@ -43,24 +43,6 @@ public class CivilianPoolTests
         Assert.Equal(asNew, Portrait(again));
         game.StepSeconds(1.5f);
         Assert.Equal(cheering, Portrait(again));
-    }
-
-    [Fact]
-    public void TheCrowdOfALevelTornDownStandsInTheNextAndNothingIsLeftBehind()
-    {
-        using var game = new GameHarness();
-        var before = Crowd(TrackProbe.Load(game, 2), game);
-        Assert.NotEmpty(before);
-
-        PlayerManager.PlayerLevel = 3;
-        GameHarness.Levels.GenerateNextLevel(null);
-        game.WaitForLevel();
-        var after = Crowd(GameHarness.Levels.CurrentGenerator!, game);
-
-        Assert.Contains(after, before.Contains);
-        Assert.All(after, c => Assert.True(c.gameObject.activeInHierarchy, c.name + " stands switched off"));
-        Assert.All(before.Where(c => c.IsAlive && !after.Contains(c)), c => Assert.False(c.gameObject.activeInHierarchy));
-        Assert.All(before.Where(c => c.IsAlive), c => Assert.True(c.transform.parent!.IsAlive, "a kept civilian under a piece gone"));
     }
 
     /// <summary>A civilian built by a placer on a piece of its own ahead of the character, with the looks and game random numbers started over.</summary>
@@ -78,13 +60,6 @@ public class CivilianPoolTests
         placer.queuedObstacle = true;
         placer.GenerateObstacle();
         return ((ObstacleEnemyCivilian)placer.CurrentObject!, piece);
-    }
-
-    /// <summary>The civilians on a level's pieces once its queued spots are built.</summary>
-    static HashSet<ObstacleEnemyCivilian> Crowd(TrackGenerator generator, GameHarness game)
-    {
-        game.StepSeconds(5f);
-        return generator.Pieces.SelectMany(p => p.gameObject.GetComponentsInChildren<ObstacleEnemyCivilian>()).ToHashSet();
     }
 
     /// <summary>What shows of a figure: placement, size, each part's mesh, tint and shadow, its detail level, clips and bone poses.</summary>

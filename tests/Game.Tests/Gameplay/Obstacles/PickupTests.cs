@@ -5,6 +5,7 @@ using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Content.Obstacles;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher.Services;
@@ -66,7 +67,7 @@ public class PickupTests
         gem.OnLootGem();
         game.StepSeconds(1f);
 
-        GemPool.Reclaim(piece);
+        PieceSpares.Reclaim(piece);
         GameObject.Destroy(piece.gameObject);
         game.StepFrames(1);
         Assert.True(gem.IsAlive);
