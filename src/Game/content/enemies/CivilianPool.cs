@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Enemies;
@@ -16,34 +14,31 @@ internal static class CivilianPool
     /// <summary>Spares kept of each look; a level's crowd seldom needs more of one.</summary>
     const int MaxSparesPerLook = 160;
 
-    static readonly ConditionalWeakTable<ObstacleEnemyCivilian, EnemyModel> models = new();
-    static readonly Dictionary<EnemyLook, SpareStack<ObstacleEnemyCivilian>> spares = new();
+    /// <summary>Figures of each look with their model.</summary>
+    static readonly Dictionary<EnemyLook, SpareStack<ObstacleEnemyCivilian, EnemyModel>> spares = new();
 
-    /// <summary>Remembers a new figure's model, so that it can be kept once its piece goes.</summary>
-    public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => models.AddOrUpdate(civilian, model);
+    public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => Of(model.Look).Track(civilian, model);
+
+    public static bool Keep(ObstacleEnemyCivilian civilian)
+    {
+        foreach (var kept in spares.Values)
+            if (kept.Keep(civilian)) return true;
+        return false;
+    }
 
     /// <summary>A spare of the look, restyled and under parent as a new copy would stand; null when none is kept.</summary>
     public static ObstacleEnemyCivilian? Take(EnemyLook look, EnemyModel.Colors colors, float scale, Transform? parent)
     {
-        if (!spares.TryGetValue(look, out var kept)) return null;
-        while (kept.Take() is { } civilian)
-        {
-            if (!models.TryGetValue(civilian, out var model)) continue;
-            model.Restyle(colors, scale);
-            model.Player.ResetPlayback();
-            var t = civilian.transform;
-            t.SetParent(parent, worldPositionStays: false);
-            t.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-            return civilian;
-        }
-        return null;
+        if (!spares.TryGetValue(look, out var kept) || kept.Take(out var model) is not { } civilian) return null;
+        model.Restyle(colors, scale);
+        model.Player.ResetPlayback();
+        SpareStack<ObstacleEnemyCivilian, EnemyModel>.Place(civilian, parent);
+        return civilian;
     }
 
-    /// <summary>Keeps a bystander of a piece about to be destroyed; false when it is not one of the template's or its look's spares are full.</summary>
-    public static bool Keep(ObstacleEnemyCivilian civilian)
+    static SpareStack<ObstacleEnemyCivilian, EnemyModel> Of(EnemyLook look)
     {
-        if (!models.TryGetValue(civilian, out var model)) return false;
-        if (!spares.TryGetValue(model.Look, out var kept)) spares[model.Look] = kept = new SpareStack<ObstacleEnemyCivilian>(MaxSparesPerLook);
-        return kept.Keep(civilian);
+        if (!spares.TryGetValue(look, out var kept)) spares[look] = kept = new SpareStack<ObstacleEnemyCivilian, EnemyModel>(MaxSparesPerLook);
+        return kept;
     }
 }

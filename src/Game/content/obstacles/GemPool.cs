@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -15,29 +14,21 @@ internal static class GemPool
     /// <summary>Spares kept; about the gems of the longest level.</summary>
     const int MaxSpares = 320;
 
-    static readonly ConditionalWeakTable<LootGem, Transform> spinners = new();
-    static readonly SpareStack<LootGem> spares = new(MaxSpares);
+    /// <summary>Gems with their spinning part.</summary>
+    static readonly SpareStack<LootGem, Transform> spares = new(MaxSpares);
 
-    /// <summary>Remembers a new gem's spinning part, so that it can be kept once its piece goes.</summary>
-    public static void Track(LootGem gem, Transform spinner) => spinners.AddOrUpdate(gem, spinner);
+    public static void Track(LootGem gem, Transform spinner) => spares.Track(gem, spinner);
+
+    public static bool Keep(LootGem gem) => spares.Keep(gem);
 
     /// <summary>A spare gem under parent as a new copy would lie; null when none is kept.</summary>
     public static LootGem? Take(Transform? parent)
     {
-        while (spares.Take() is { } gem)
-        {
-            if (!spinners.TryGetValue(gem, out var spinner)) continue;
-            gem.isLooted = false;
-            spinner.localRotation = Quaternion.Identity;
-            var t = gem.transform;
-            t.SetParent(parent, worldPositionStays: false);
-            t.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-            gem.gameObject.SetActive(true);
-            return gem;
-        }
-        return null;
+        if (spares.Take(out var spinner) is not { } gem) return null;
+        gem.isLooted = false;
+        spinner.localRotation = Quaternion.Identity;
+        gem.gameObject.SetActive(true);
+        SpareStack<LootGem, Transform>.Place(gem, parent);
+        return gem;
     }
-
-    /// <summary>Keeps a gem of a piece about to be destroyed; false when it is not one of the template's or the spares are full.</summary>
-    public static bool Keep(LootGem gem) => spinners.TryGetValue(gem, out _) && spares.Keep(gem);
 }

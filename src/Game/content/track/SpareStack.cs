@@ -1,16 +1,26 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Game.Content.Track;
 
-/// <summary>Objects of one kind kept switched off on the spare shelf, for the next level's spots; newest first.</summary>
-internal sealed class SpareStack<T>(int capacity) where T : Component
+/// <summary>
+/// Copies of one template kept switched off on the spare shelf for the next level's spots, newest
+/// first. Only copies the template announced (with the part it needs to set a spare right) are kept.
+/// </summary>
+internal sealed class SpareStack<T, TPart>(int capacity) where T : Component where TPart : class
 {
+    readonly ConditionalWeakTable<T, TPart> made = new();
     readonly Stack<T> spares = new(capacity);
     int generation = -1;
 
-    /// <summary>Moves the object onto the shelf (its behaviours see OnDisable) and keeps it; false when full.</summary>
+    /// <summary>Announces a new copy of the template, with its part.</summary>
+    public void Track(T copy, TPart part) => made.AddOrUpdate(copy, part);
+
+    /// <summary>Moves a copy of the template onto the shelf (its behaviours see OnDisable) and keeps it; false for another object or when full.</summary>
     public bool Keep(T spare)
     {
+        if (!made.TryGetValue(spare, out _)) return false;
         var shelf = SpareShelf.Holder;
         var kept = Current();
         if (kept.Count >= capacity) return false;
@@ -19,17 +29,26 @@ internal sealed class SpareStack<T>(int capacity) where T : Component
         return true;
     }
 
-    /// <summary>The newest spare still alive on the shelf; null when none is kept.</summary>
-    public T? Take()
+    /// <summary>The newest spare still alive on the shelf (still switched off there), with its part; null when none is kept.</summary>
+    public T? Take(out TPart part)
     {
+        part = null!;
         if (!SpareShelf.Exists) return null;
         var kept = Current();
         while (kept.Count > 0)
         {
             var spare = kept.Pop();
-            if (spare.IsAlive) return spare;
+            if (spare.IsAlive && made.TryGetValue(spare, out part!)) return spare;
         }
         return null;
+    }
+
+    /// <summary>Puts a spare, set right while still on the shelf, under parent where a new copy stands.</summary>
+    public static void Place(T spare, Transform? parent)
+    {
+        var t = spare.transform;
+        t.SetParent(parent, worldPositionStays: false);
+        t.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
     }
 
     /// <summary>The spares of the present shelf: those kept on an earlier one went with it.</summary>

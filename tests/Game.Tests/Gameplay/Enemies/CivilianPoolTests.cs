@@ -30,11 +30,7 @@ public class CivilianPoolTests
         // Further cheers and poses before it goes, to leave something behind.
         game.StepSeconds(4f);
 
-        PieceSpares.Reclaim(piece);
-        GameObject.Destroy(piece.gameObject);
-        game.StepFrames(1);
-        Assert.True(first.IsAlive);
-        Assert.False(first.gameObject.activeInHierarchy);
+        ObstacleStage.TearDown(game, piece, first);
         Assert.Null(piece.GetComponentInChildren<ObstaclePlacer>()?.CurrentObject);
 
         var (again, _) = Build();
@@ -50,9 +46,7 @@ public class CivilianPoolTests
     {
         EnemyTemplates.SeedLooks(5);
         Engine.Core.Random.InitState(5);
-        var piece = new GameObject("Piece").AddComponent<TrackPiece>();
-        var pose = ObstacleStage.Path.Sample(ObstacleStage.CharacterDistance + 8f);
-        piece.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        var piece = ObstacleStage.Piece(ObstacleStage.CharacterDistance + 8f);
         var spot = new GameObject("Spot", piece.transform);
         spot.transform.localPosition = new System.Numerics.Vector3(3f, 0f, 0f);
         var placer = spot.AddComponent<ObstaclePlacer>();

@@ -216,11 +216,7 @@ public class FinishWallTests
         game.StepSeconds(0.35f);
         wall.OnLastWallHit();
         game.StepSeconds(2f);
-        PieceSpares.Reclaim(piece);
-        GameObject.Destroy(piece.gameObject);
-        game.StepFrames(1);
-        Assert.True(wall.IsAlive);
-        Assert.False(wall.gameObject.activeInHierarchy);
+        ObstacleStage.TearDown(game, piece, wall);
 
         // The next level's row counts from its first wall again.
         level.finishWallSpawned = 0;
@@ -234,9 +230,7 @@ public class FinishWallTests
     /// <summary>A finish-wall spot on a piece of its own, built at once as the row's queue would.</summary>
     static (ObstacleBrickWallFinish wall, TrackPiece piece) WallOnPiece(float distance)
     {
-        var piece = new GameObject("Piece").AddComponent<TrackPiece>();
-        var pose = ObstacleStage.Path.Sample(distance);
-        piece.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        var piece = ObstacleStage.Piece(distance);
         var placer = new GameObject("Spot FinishWall", piece.transform).AddComponent<ObstaclePlacer>();
         placer.isFinishWall = true;
         placer.queuedObstacle = true;

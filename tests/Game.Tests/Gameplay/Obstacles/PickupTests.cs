@@ -67,11 +67,7 @@ public class PickupTests
         gem.OnLootGem();
         game.StepSeconds(1f);
 
-        PieceSpares.Reclaim(piece);
-        GameObject.Destroy(piece.gameObject);
-        game.StepFrames(1);
-        Assert.True(gem.IsAlive);
-        Assert.False(gem.gameObject.activeInHierarchy);
+        ObstacleStage.TearDown(game, piece, gem);
 
         var (again, _) = GemOnPiece(game, d);
         Assert.Same(gem, again);
@@ -84,9 +80,7 @@ public class PickupTests
     /// <summary>A gem spot on a piece of its own, built as the piece comes alive (three frames on).</summary>
     static (LootGem gem, TrackPiece piece) GemOnPiece(GameHarness game, float distance)
     {
-        var piece = new GameObject("Piece").AddComponent<TrackPiece>();
-        var pose = ObstacleStage.Path.Sample(distance);
-        piece.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        var piece = ObstacleStage.Piece(distance);
         var placer = new GameObject("Spot Gem", piece.transform).AddComponent<LootGemPlacer>();
         game.StepFrames(3);
         return (placer.CurrentObject!, piece);
