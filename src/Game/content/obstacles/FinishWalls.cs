@@ -32,11 +32,15 @@ public static class FinishWalls
     /// <summary>Where the multiplier stands on the wall.</summary>
     static readonly Vector3 LabelPosition = new(0f, LabelHeight, -0.45f);
 
-    /// <summary>A finish wall; a spare from a level torn down when one is kept (see FinishWallPool).</summary>
+    /// <summary>A finish wall; a spare from a level torn down when one is kept (see WallPool), its multiplier back in place.</summary>
     public static readonly Template<ObstacleBase> BrickWall = new("FinishWall", parent =>
     {
-        if (FinishWallPool.Take(parent, LabelPosition) is { } spare) return spare;
         var design = WallDesigns.Finish;
+        if (WallPool.Take<ObstacleBrickWallFinish>(design, parent) is { } spare)
+        {
+            spare.planeText!.transform.localPosition = LabelPosition;
+            return spare;
+        }
         var wall = design.BuildWall<ObstacleBrickWallFinish>(parent, "FinishWall", EffectTemplates.WallDust);
         var root = wall.gameObject;
 
@@ -56,7 +60,6 @@ public static class FinishWalls
         wall.blockDoor = door.transform;
 
         FracturedWalls.AddTrigger(wall, design.width, design.height + 0.5f, FloorWidth, FloorAhead);
-        FinishWallPool.Track(wall, design);
         return wall;
     });
 

@@ -8,7 +8,7 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Takes what the next level can use again off a piece about to be destroyed: its spots' bystanders,
-/// finish walls and gems go to their pools (the spots let go of them), the rest goes with the piece.
+/// breakable walls and gems go to their pools (the spots let go of them), the rest goes with the piece.
 /// </summary>
 internal static class PieceSpares
 {
@@ -24,7 +24,7 @@ internal static class PieceSpares
             bool kept = placer.CurrentObject switch
             {
                 ObstacleEnemyCivilian civilian when civilian.IsAlive => CivilianPool.Keep(civilian),
-                ObstacleBrickWallFinish wall when wall.IsAlive => FinishWallPool.Keep(wall),
+                ObstacleBreakableWall wall when wall.IsAlive => WallPool.Keep(wall),
                 _ => false,
             };
             if (kept) placer.ReleaseObstacle();

@@ -36,7 +36,7 @@ public abstract class ObstacleBreakableWall : ObstacleBase
     }
 
     /// <summary>Back to the wall a new copy is (a wall used again): untouched, the intact model shown, the bricks restored and hidden.</summary>
-    protected void StandWhole()
+    public virtual void Restore()
     {
         Interacted = false;
         isWallActivated = true;

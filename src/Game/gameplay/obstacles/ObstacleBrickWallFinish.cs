@@ -56,9 +56,9 @@ public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
     }
 
     /// <summary>Back to a new wall of the row before OnCreateObstacle (a wall used again): whole, unlocked, its multiplier still.</summary>
-    public void Restore()
+    public override void Restore()
     {
-        StandWhole();
+        base.Restore();
         isBlockedDOor = false;
         thisWallIndex = 0;
         xUp = 0f;

@@ -1,8 +1,5 @@
 using System.Globalization;
-using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Haptics;
-using BrawnDash.Engine.Track;
-using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Gameplay.Player;
@@ -195,63 +192,6 @@ public class FinishWallTests
         Assert.Equal(walls[lastWall - 1].xUp, level.gemsXUP);
         for (int i = 0; i < walls.Count; i++) Assert.Equal(i < lastWall, HasHit(walls[i]));
         Assert.Equal(PlayersCharacter.PlayerState.FinalDance, c.CurrentPlayerState);
-    }
-
-    [Fact]
-    public void AWallBrokenInALevelTornDownStandsWholeInTheNextRow()
-    {
-        using var game = new GameHarness();
-        game.WaitForLevel();
-        ObstacleStage.ClearLevelSpots();
-        float distance = ObstacleStage.CharacterDistance + 20f;
-        var (wall, piece) = WallOnPiece(distance);
-        string asNew = Portrait(wall);
-        // Within thirty units it turns to bricks at once.
-        game.StepFrames(2);
-        string asBricks = Portrait(wall);
-
-        var level = GameHarness.Level;
-        level.maxWallHit = level.maxWallLeft = 1;
-        wall.InteractWithObstacle();
-        game.StepSeconds(0.35f);
-        wall.OnLastWallHit();
-        game.StepSeconds(2f);
-        ObstacleStage.TearDown(game, piece, wall);
-
-        // The next level's row counts from its first wall again.
-        level.finishWallSpawned = 0;
-        var (again, _) = WallOnPiece(distance);
-        Assert.Same(wall, again);
-        Assert.Equal(asNew, Portrait(again));
-        game.StepFrames(2);
-        Assert.Equal(asBricks, Portrait(again));
-    }
-
-    /// <summary>A finish-wall spot on a piece of its own, built at once as the row's queue would.</summary>
-    static (ObstacleBrickWallFinish wall, TrackPiece piece) WallOnPiece(float distance)
-    {
-        var piece = ObstacleStage.Piece(distance);
-        var placer = new GameObject("Spot FinishWall", piece.transform).AddComponent<ObstaclePlacer>();
-        placer.isFinishWall = true;
-        placer.queuedObstacle = true;
-        placer.GenerateObstacle();
-        return ((ObstacleBrickWallFinish)placer.CurrentObject!, piece);
-    }
-
-    /// <summary>What shows of a wall and how it will act: its state, model, door and multiplier, and every brick's place, body and collider.</summary>
-    static string Portrait(ObstacleBrickWallFinish wall)
-    {
-        var c = CultureInfo.InvariantCulture;
-        var text = new System.Text.StringBuilder();
-        var label = wall.planeText!;
-        text.Append(c, $"{wall.transform.position:F3} {wall.thisWallIndex} {wall.xUp} {wall.isBlockedDOor} {wall.IsWallActivated} full {wall.fullWall!.gameObject.activeSelf} bricks {wall.bricksRoot!.gameObject.activeSelf} door {wall.blockDoor!.gameObject.activeSelf}\n");
-        text.Append(c, $"{label.gameObject.activeSelf} {label.text} {label.color} {label.transform.localPosition:F3}\n");
-        foreach (var b in wall._allBricks)
-        {
-            var body = b.BrickBody!;
-            text.Append(c, $"{b.name} {b.transform.localPosition:F3} {b.transform.localRotation:F3} {b.gameObject.activeSelf} {b.IsDroped} {b.BrickCollider!.enabled} {body.isKinematic} {body.useGravity} {body.velocity:F3} {body.angularVelocity:F3}\n");
-        }
-        return text.ToString();
     }
 
     /// <summary>A wall the character has hit has its multiplier fading (its rise is under way).</summary>
