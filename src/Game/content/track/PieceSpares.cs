@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Content.Obstacles;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -12,28 +13,31 @@ namespace BrawnDash.Game.Content.Track;
 /// </summary>
 internal static class PieceSpares
 {
-    static readonly List<ObstaclePlacer> placers = new();
-    static readonly List<LootGemPlacer> gemPlacers = new();
+    static readonly List<BaseBehaviour> behaviours = new();
 
     public static void Reclaim(TrackPiece piece)
     {
-        var root = piece.gameObject;
-        root.GetComponentsInChildren(placers, includeInactive: true);
-        foreach (var placer in placers)
+        // One walk of the piece finds both kinds of spot.
+        piece.gameObject.GetComponentsInChildren(behaviours, includeInactive: true);
+        foreach (var behaviour in behaviours)
         {
-            bool kept = placer.CurrentObject switch
+            switch (behaviour)
             {
-                ObstacleEnemyCivilian civilian when civilian.IsAlive => CivilianPool.Keep(civilian),
-                ObstacleBreakableWall wall when wall.IsAlive => WallPool.Keep(wall),
-                _ => false,
-            };
-            if (kept) placer.ReleaseObstacle();
+                case ObstaclePlacer placer when Keep(placer.CurrentObject):
+                    placer.ReleaseObstacle();
+                    break;
+                case LootGemPlacer gems when gems.CurrentObject is { } gem && gem.IsAlive && GemPool.Keep(gem):
+                    gems.ReleaseGem();
+                    break;
+            }
         }
-        placers.Clear();
-
-        root.GetComponentsInChildren(gemPlacers, includeInactive: true);
-        foreach (var placer in gemPlacers)
-            if (placer.CurrentObject is { } gem && gem.IsAlive && GemPool.Keep(gem)) placer.ReleaseGem();
-        gemPlacers.Clear();
+        behaviours.Clear();
     }
+
+    static bool Keep(ObstacleBase? obstacle) => obstacle switch
+    {
+        ObstacleEnemyCivilian civilian when civilian.IsAlive => CivilianPool.Keep(civilian),
+        ObstacleBreakableWall wall when wall.IsAlive => WallPool.Keep(wall),
+        _ => false,
+    };
 }
