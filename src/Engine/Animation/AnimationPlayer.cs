@@ -17,6 +17,16 @@ public sealed partial class AnimationPlayer : Behaviour
     /// <summary>Bones it animates; unset: the skeleton on this object (one is added if there is none).</summary>
     public Skeleton? skeleton;
 
+    /// <summary>
+    /// Steps once every this many frames with the time of all of them, so every event and clip
+    /// end still comes once (a far figure at half rate costs half); 1: every frame.
+    /// </summary>
+    public int stepEvery = 1;
+    /// <summary>Which of the stepEvery frames it steps on: players spread over them share the work evenly.</summary>
+    public int stepPhase;
+    /// <summary>Frame time passed since the last step, not played yet.</summary>
+    float heldTime;
+
     readonly List<AnimationState> states = new();
     readonly List<PendingCall> pending = new();
     readonly List<IAnimationEventReceiver> receivers = new();
@@ -113,6 +123,17 @@ public sealed partial class AnimationPlayer : Behaviour
         }
         Bind(state);
         return state;
+    }
+
+    /// <summary>Holds the frame's time; true when frame number `frame` is one it steps on, with the time held so far.</summary>
+    internal bool TakeStep(long frame, float dt, out float time)
+    {
+        heldTime += dt;
+        time = 0f;
+        if (stepEvery > 1 && (frame + stepPhase) % stepEvery != 0) return false;
+        time = heldTime;
+        heldTime = 0f;
+        return true;
     }
 
     /// <summary>One frame: advance, call out, sample (the IK pass runs later, once every player sampled).</summary>

@@ -1,7 +1,9 @@
 // Drives every enabled animation player once a frame, after Update and the tweens (the
 // AfterUpdate phase) and before LateUpdate, so late updates see this frame's pose. First every
 // player advances and samples, then every player runs its IK passes, so IK goals read targets
-// that other players (an IK-target rig) have already posed this frame. Depends on Core.EngineLoop.
+// that other players (an IK-target rig) have already posed this frame. A player stepping every
+// Nth frame (stepEvery) is left out on the others and plays their time on its own frame.
+// Depends on Core.EngineLoop.
 using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Animation;
@@ -14,6 +16,7 @@ internal static class AnimationSystem
     static readonly List<AnimationPlayer> players = new();
     static readonly List<AnimationPlayer> stepping = new();
     static bool installed;
+    static long frame;
 
     public static int PlayerCount => players.Count;
 
@@ -30,6 +33,7 @@ internal static class AnimationSystem
         players.Clear();
         stepping.Clear();
         installed = false;
+        frame = 0;
     }
 
     internal static void Register(AnimationPlayer player)
@@ -45,14 +49,19 @@ internal static class AnimationSystem
         // Callbacks may enable, disable or destroy players: walk a copy.
         stepping.Clear();
         stepping.AddRange(players);
+        frame++;
+        int due = 0;
         for (int i = 0; i < stepping.Count; i++)
         {
             var p = stepping[i];
             if (!p.isActiveAndEnabled) continue;
-            try { p.Step(dt); }
+            // One that steps less often holds its pose (and IK) until its frame comes.
+            if (!p.TakeStep(frame, dt, out float time)) continue;
+            stepping[due++] = p;
+            try { p.Step(time); }
             catch (Exception e) { Log.Exception(e, "Animation of " + p.name); }
         }
-        for (int i = 0; i < stepping.Count; i++)
+        for (int i = 0; i < due; i++)
         {
             var p = stepping[i];
             if (!p.isActiveAndEnabled) continue;

@@ -140,6 +140,49 @@ public class CallbackTests : AnimationTestBase
         Assert.Equal(3, viaCallback.Count);
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void APlayerSteppingEveryNthFramePlaysTheSameTimeAndCallsOutOnce(int every, int phase)
+    {
+        var full = BuildModel();
+        var held = BuildModel();
+        held.Player.stepEvery = every;
+        held.Player.stepPhase = phase;
+        var heardFull = full.Root.gameObject.AddComponent<EventRecorder>();
+        var heardHeld = held.Root.gameObject.AddComponent<EventRecorder>();
+        var run = Yaw("Run", "Spine", 0f, 80f, length: 0.5f, loop: true).AddEvent(0.125f, "Foot", 0).AddEvent(0.375f, "Foot", 1);
+        full.Player.Play(run);
+        held.Player.Play(run);
+
+        // 68 frames (1.06 s): two loops and a bit, the last event well before the end.
+        int steps = 0;
+        float last = YawOf(held.Spine);
+        for (int i = 0; i < 68; i++)
+        {
+            Step();
+            float now = YawOf(held.Spine);
+            if (now != last)
+            {
+                // On its own frames it stands where the every-frame player stands; between them it holds.
+                Near(YawOf(full.Spine), now, 1e-3f);
+                steps++;
+            }
+            last = now;
+        }
+        Assert.InRange(steps, 68 / every - 1, 68 / every + 1);
+        Assert.Equal(new[] { "Foot:0", "Foot:1", "Foot:0", "Foot:1" }, heardFull.Heard);
+        Assert.Equal(heardFull.Heard, heardHeld.Heard);
+
+        int ends = 0;
+        held.Player.Play(Yaw("Hit", "Spine", 0f, 90f, length: 0.25f)).OnEnd = () => ends++;
+        Step(16 + every);
+        Assert.Equal(1, ends);
+        Step(40);
+        Assert.Equal(1, ends);
+    }
+
     [Fact]
     public void AOnceClipFiresAnEventAtItsEndOnceAndScrubbingFiresNothing()
     {

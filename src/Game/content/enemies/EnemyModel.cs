@@ -96,6 +96,7 @@ internal sealed class EnemyModel
 
         Player = Root.AddComponent<AnimationPlayer>();
         Player.skeleton = skeleton;
+        detail.player = Player;
         Root.AddComponent<AnimationEventTriggerEnemy>();
     }
 

@@ -29,8 +29,6 @@ public sealed class EnemyCrowd : BaseBehaviour
     Vector3[] normals = Array.Empty<Vector3>();
     Color[] colors = Array.Empty<Color>();
     int[] triangles = Array.Empty<int>();
-    /// <summary>The parts' world matrices of the figure being posed.</summary>
-    Matrix4x4[] places = Array.Empty<Matrix4x4>();
     bool layoutChanged;
 
     /// <summary>Figures drawn in the shared mesh in the last frame (for the bench and tests).</summary>
@@ -93,92 +91,135 @@ public sealed class EnemyCrowd : BaseBehaviour
         var camera = Camera.main;
         if (camera == null) return;
         var eye = camera.transform.position;
+        // Without a window nothing is drawn: the posing would be wasted, and the pacing of the
+        // animation would only shift the clips' calls by a frame.
+        bool drawing = RenderSystem.Backend.DrawsFrames;
         for (int i = 0; i < members.Count; i++)
         {
             var m = members[i];
-            if (!m.standInsReady) m.PrepareStandIns();
+            if (!m.prepared) m.Prepare();
             float distance = Vector3.Distance(m.CachedTransform.position, eye);
             var next = EnemyDetail.LevelFor(EnemyDetail.PixelHeight(camera, m.height, distance, Screen.height), m.level);
-            if (next == m.level) continue;
-            // Into or out of the shared mesh, or another level's meshes in it: the layout is rebuilt.
-            m.Show(next);
-            layoutChanged = true;
+            if (next != m.level)
+            {
+                // Into or out of the shared mesh, or another level's meshes in it: the layout is rebuilt.
+                m.Show(next);
+                layoutChanged = true;
+            }
+            if (drawing) m.PaceAnimation(i);
         }
-        // Without a window nothing is drawn: the posing would be wasted.
-        if (RenderSystem.Backend.DrawsFrames) Pose();
+        if (drawing) Pose();
     }
 
-    /// <summary>Writes the merged figures' parts into the shared mesh where their bones stand now.</summary>
+    /// <summary>
+    /// Writes the merged figures' parts into the shared mesh where their bones stand now. A figure
+    /// whose parts have not moved since (its animation held this frame, or a cheer's still pose)
+    /// keeps its vertices; one the camera cannot see collapses to a point.
+    /// </summary>
     internal void Pose()
     {
         if (layoutChanged) Layout();
         var camera = Camera.main;
         int v = 0;
+        bool written = false;
         var lo = new Vector3(float.PositiveInfinity);
         var hi = new Vector3(float.NegativeInfinity);
         for (int f = 0; f < drawn.Count; f++)
         {
             var m = drawn[f];
             var meshes = m.LevelMeshes;
-            if (places.Length < meshes.Length) places = new Matrix4x4[meshes.Length];
-            // Where its parts stand first: a figure the camera cannot see (off screen, or lost in
-            // the fog) is not posed, and its vertices collapse to a point that draws nothing.
-            var figureLo = new Vector3(float.PositiveInfinity);
-            var figureHi = new Vector3(float.NegativeInfinity);
             int count = 0;
+            bool changed = false;
             for (int p = 0; p < meshes.Length; p++)
             {
                 if (m.DrawsItself(p) || meshes[p].vertexCount == 0) continue;
                 count += meshes[p].vertexCount;
                 var r = m.renderers[p];
-                if (r == null || !r.IsAlive || !r.isActiveAndEnabled) continue;
-                var toWorld = places[p] = r.transform.localToWorldMatrix;
-                // The part's bounds as a ball round its centre: a dozen points a figure instead of every vertex.
-                var b = meshes[p].bounds;
-                var centre = Vector3.Transform(b.center, toWorld);
-                var reach = new Vector3(b.extents.Length() * new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length());
-                figureLo = Vector3.Min(figureLo, centre - reach);
-                figureHi = Vector3.Max(figureHi, centre + reach);
+                int version = r != null && r.IsAlive && r.isActiveAndEnabled ? r.transform.Version : -1;
+                if (version != m.posedVersions[p]) changed = true;
+                m.posedVersions[p] = version;
             }
-            if (figureLo.X > figureHi.X || (camera != null && !RenderSystem.WouldDraw(camera, Bounds.FromMinMax(figureLo, figureHi))))
+            if (changed)
             {
-                Array.Fill(vertices, m.CachedTransform.position, v, count);
+                m.posed = false;
+                m.shown = FigureBounds(m, meshes, out m.posedBounds);
+            }
+            bool seen = m.shown && (camera == null || RenderSystem.WouldDraw(camera, m.posedBounds));
+            if (!seen)
+            {
+                if (!m.collapsed)
+                {
+                    Array.Fill(vertices, m.CachedTransform.position, v, count);
+                    m.collapsed = true;
+                    m.posed = false;
+                    written = true;
+                }
                 v += count;
                 continue;
             }
-            lo = Vector3.Min(lo, figureLo);
-            hi = Vector3.Max(hi, figureHi);
-            for (int p = 0; p < meshes.Length; p++)
+            lo = Vector3.Min(lo, m.posedBounds.min);
+            hi = Vector3.Max(hi, m.posedBounds.max);
+            if (!m.posed)
             {
-                if (m.DrawsItself(p)) continue;
-                var source = meshes[p];
-                int n = source.vertexCount;
-                if (n == 0) continue;
-                var r = m.renderers[p];
-                if (r != null && r.IsAlive && r.isActiveAndEnabled)
-                {
-                    var toWorld = places[p];
-                    ReadOnlySpan<Vector3> src = source.vertices, srcN = source.normals;
-                    var points = vertices.AsSpan(v, n);
-                    var turned = normals.AsSpan(v, n);
-                    for (int i = 0; i < points.Length; i++)
-                    {
-                        points[i] = Vector3.Transform(src[i], toWorld);
-                        turned[i] = Vector3.TransformNormal(srcN[i], toWorld);
-                    }
-                }
-                else
-                {
-                    // A hidden part collapses to a point: its triangles draw nothing.
-                    Array.Fill(vertices, m.CachedTransform.position, v, n);
-                }
-                v += n;
+                Write(m, meshes, v);
+                m.posed = true;
+                m.collapsed = false;
+                written = true;
             }
+            v += count;
         }
-        mesh.MarkMoved();
+        if (written) mesh.MarkMoved();
         bool any = lo.X <= hi.X;
         mesh.bounds = any ? Bounds.FromMinMax(lo, hi) : default;
         view.enabled = any;
+    }
+
+    /// <summary>Where a figure's merged parts stand, each part's bounds taken as a ball round its centre (a dozen points a figure, not every vertex); false when all are hidden.</summary>
+    static bool FigureBounds(EnemyDetail m, Mesh[] meshes, out Bounds bounds)
+    {
+        var lo = new Vector3(float.PositiveInfinity);
+        var hi = new Vector3(float.NegativeInfinity);
+        for (int p = 0; p < meshes.Length; p++)
+        {
+            if (m.DrawsItself(p) || meshes[p].vertexCount == 0) continue;
+            var r = m.renderers[p];
+            if (r == null || !r.IsAlive || !r.isActiveAndEnabled) continue;
+            var toWorld = r.transform.localToWorldMatrix;
+            var b = meshes[p].bounds;
+            var centre = Vector3.Transform(b.center, toWorld);
+            var reach = new Vector3(b.extents.Length() * new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length());
+            lo = Vector3.Min(lo, centre - reach);
+            hi = Vector3.Max(hi, centre + reach);
+        }
+        bounds = lo.X <= hi.X ? Bounds.FromMinMax(lo, hi) : default;
+        return lo.X <= hi.X;
+    }
+
+    /// <summary>Poses a figure's merged parts into the arrays from vertex v on; a hidden part collapses to a point that draws nothing.</summary>
+    void Write(EnemyDetail m, Mesh[] meshes, int v)
+    {
+        for (int p = 0; p < meshes.Length; p++)
+        {
+            if (m.DrawsItself(p)) continue;
+            var source = meshes[p];
+            int n = source.vertexCount;
+            if (n == 0) continue;
+            var r = m.renderers[p];
+            if (r != null && r.IsAlive && r.isActiveAndEnabled)
+            {
+                var toWorld = r.transform.localToWorldMatrix;
+                ReadOnlySpan<Vector3> src = source.vertices, srcN = source.normals;
+                var points = vertices.AsSpan(v, n);
+                var turned = normals.AsSpan(v, n);
+                for (int i = 0; i < points.Length; i++)
+                {
+                    points[i] = Vector3.Transform(src[i], toWorld);
+                    turned[i] = Vector3.TransformNormal(srcN[i], toWorld);
+                }
+            }
+            else Array.Fill(vertices, m.CachedTransform.position, v, n);
+            v += n;
+        }
     }
 
     /// <summary>Places the merged figures' parts in the arrays (colours and triangles), growing them when needed.</summary>
@@ -199,6 +240,8 @@ public sealed class EnemyCrowd : BaseBehaviour
                 continue;
             }
             drawn.Add(m);
+            // Its place in the arrays may have moved: posed afresh.
+            m.ForgetPose();
             vertexCount += nv;
             indexCount += ni;
         }

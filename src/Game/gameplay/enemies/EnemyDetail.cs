@@ -1,3 +1,5 @@
+using System.Numerics;
+using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Core;
@@ -8,7 +10,8 @@ namespace BrawnDash.Game.Gameplay.Enemies;
 /// An enemy's parts at three levels of detail, chosen by how tall the figure stands on screen.
 /// Near, each part draws itself on its bone; far and coarse, the parts are posed into the crowd's
 /// one shared mesh (see EnemyCrowd), which saves the driver a draw per part, and only the part
-/// casting the blob shadow keeps drawing itself.
+/// casting the blob shadow keeps drawing itself. Merged and standing still, its animation steps
+/// at half rate (in a window, where the look is all it changes).
 /// </summary>
 public sealed class EnemyDetail : BaseBehaviour
 {
@@ -34,17 +37,50 @@ public sealed class EnemyDetail : BaseBehaviour
     /// <summary>Height of the standing figure from the soles to the top of the head, units (its scale included).</summary>
     public float height = 2.3f;
 
+    /// <summary>Its animation, paced by the crowd.</summary>
+    public AnimationPlayer? player;
+
     public Level level { get; private set; }
 
     internal int crowdIndex = -1;
-    internal bool standInsReady;
+    internal bool prepared;
+    /// <summary>Each part's transform version when the crowd last posed it (−1: hidden); the figure is posed again only when one changed.</summary>
+    internal int[] posedVersions = Array.Empty<int>();
+    /// <summary>True while its vertices in the crowd mesh hold its pose; collapsed: they are one point.</summary>
+    internal bool posed, collapsed;
+    /// <summary>Where its merged parts stood when last looked at, and whether any of them is shown.</summary>
+    internal Bounds posedBounds;
+    internal bool shown;
+    Vector3 lastPosition;
 
-    /// <summary>Makes the stand-ins of every level once, on the first frame, so later switches allocate nothing.</summary>
-    internal void PrepareStandIns()
+    /// <summary>Makes the stand-ins of every level and the pose record once, on the first frame, so later switches allocate nothing.</summary>
+    internal void Prepare()
     {
-        standInsReady = true;
+        prepared = true;
         foreach (var shape in farMeshes) EnemyCrowd.StandIn(shape);
         foreach (var shape in coarseMeshes) EnemyCrowd.StandIn(shape);
+        posedVersions = new int[renderers.Length];
+    }
+
+    /// <summary>Its vertices in the crowd mesh hold nothing yet: the next pose writes them whatever has moved.</summary>
+    internal void ForgetPose()
+    {
+        posed = collapsed = false;
+        Array.Fill(posedVersions, int.MinValue);
+    }
+
+    /// <summary>
+    /// Half rate (every other frame, in turn with half the crowd) while it is merged and stands
+    /// still; every frame up close or on the move (a thug running, a crab crossing).
+    /// </summary>
+    internal void PaceAnimation(int turn)
+    {
+        var position = CachedTransform.position;
+        bool still = position == lastPosition;
+        lastPosition = position;
+        if (player == null) return;
+        player.stepEvery = level != Level.Near && still ? 2 : 1;
+        player.stepPhase = turn & 1;
     }
 
     /// <summary>The level for a figure standing the given pixels tall, coming from the current level.</summary>
@@ -69,6 +105,7 @@ public sealed class EnemyDetail : BaseBehaviour
     internal void Show(Level next)
     {
         level = next;
+        if (next == Level.Near && player != null) player.stepEvery = 1;
         var meshes = LevelMeshes;
         int n = Math.Min(renderers.Length, meshes.Length);
         for (int i = 0; i < n; i++)

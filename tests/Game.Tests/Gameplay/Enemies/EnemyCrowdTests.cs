@@ -58,4 +58,56 @@ public class EnemyCrowdTests
         crowd.Pose();
         Assert.Equal(0, crowd.mergedCount);
     }
+
+    [Fact]
+    public void AStillFigureKeepsItsVerticesAndIsPosedAgainOnceItMoves()
+    {
+        var (game, thug, detail) = FarThug();
+        using var _ = game;
+        var crowd = EnemyCrowd.Current!;
+        crowd.Pose();
+        var posed = crowd.Mesh.vertices[0];
+
+        // Its animation held: nothing of it moved, the mesh is left as it is.
+        detail.player!.enabled = false;
+        game.StepFrames(1);
+        crowd.Mesh.vertices[0] = Vector3.Zero;
+        crowd.Pose();
+        Assert.Equal(Vector3.Zero, crowd.Mesh.vertices[0]);
+
+        thug.moveRoot!.position += Vector3.UnitX;
+        game.StepFrames(1);
+        crowd.Pose();
+        Assert.True(Vector3.Distance(posed + Vector3.UnitX, crowd.Mesh.vertices[0]) < 1e-4f, $"{crowd.Mesh.vertices[0]} vs {posed + Vector3.UnitX}");
+    }
+
+    [Fact]
+    public void AMergedFigureStandingStillAnimatesAtHalfRateAndOnTheMoveOrNearAtFullRate()
+    {
+        var (game, thug, detail) = FarThug();
+        using var _ = game;
+        var player = detail.player!;
+        Assert.Equal(Level.Coarse, detail.level);
+        detail.PaceAnimation(1);
+        detail.PaceAnimation(1);
+        Assert.Equal((2, 1), (player.stepEvery, player.stepPhase));
+
+        thug.moveRoot!.position += Vector3.UnitX;
+        detail.PaceAnimation(1);
+        Assert.Equal(1, player.stepEvery);
+
+        detail.PaceAnimation(0);
+        Assert.Equal(2, player.stepEvery);
+        detail.Show(Level.Near);
+        Assert.Equal(1, player.stepEvery);
+    }
+
+    /// <summary>A lone thug far up the road of an empty level: coarse, in the crowd mesh.</summary>
+    static (GameHarness game, ObstacleEnemyBase thug, EnemyDetail detail) FarThug()
+    {
+        var game = EnemyStage.EmptyLevel(30f);
+        var thug = EnemyStage.Enemy<ObstacleEnemyBase>(EnemyTemplates.Thug, 45f);
+        game.StepFrames(2);
+        return (game, thug, thug.GetComponentInChildren<EnemyDetail>()!);
+    }
 }
