@@ -2,8 +2,9 @@
 //   frames:  wall-clock time and bytes allocated per frame, from the first run's start to the end
 //            of the last level played (result screens, claims and level builds included), with the
 //            share of the level builds' frames told apart;
-//   builds:  frames and milliseconds from the start of a build (the main scene's load, or
-//            GenerateNextLevel) to OnLevelLoaded; the levels played, then a few forced rebuilds;
+//   builds:  frames, milliseconds and garbage collections (by generation) from the start of a
+//            build (the main scene's load, or GenerateNextLevel) to OnLevelLoaded; the levels
+//            played, then a few forced rebuilds;
 //   think:   the bot's look-ahead and lane choice alone, timed on the live scene while it runs;
 //   running: bytes per frame of a running, steered character on a track whose pieces were
 //            switched off (character, follower, camera, touch input, screens; nothing to hit).
@@ -35,9 +36,10 @@ public sealed class LevelBenchmark : IBenchmark
     public string Verb => "level";
     public string Description => "whole levels played headless by the bot: frame cost, allocations, level build time, running-frame allocation [--levels N] [--frames N] [--seed N] [--builds N] [--alloc-types]";
 
-    readonly List<(int frames, double ms)> builds = new();
+    readonly List<(int frames, double ms, int gen0, int gen1, int gen2)> builds = new();
     int buildStartFrame = -1;
     long buildStartTicks;
+    readonly int[] buildStartCollections = new int[3];
     AllocationSampler? sampler;
 
     public int Run(string[] args)
@@ -216,13 +218,16 @@ public sealed class LevelBenchmark : IBenchmark
         sampler?.BuildStarted();
         buildStartFrame = Time.frameCount;
         buildStartTicks = Stopwatch.GetTimestamp();
+        for (int g = 0; g < buildStartCollections.Length; g++) buildStartCollections[g] = GC.CollectionCount(g);
     }
 
     void EndBuild()
     {
         if (buildStartFrame < 0) return;
         sampler?.BuildEnded();
-        builds.Add((Time.frameCount - buildStartFrame, Stopwatch.GetElapsedTime(buildStartTicks).TotalMilliseconds));
+        // Counted here, formatted at the end: the build's last frame is a measured one.
+        builds.Add((Time.frameCount - buildStartFrame, Stopwatch.GetElapsedTime(buildStartTicks).TotalMilliseconds,
+            GC.CollectionCount(0) - buildStartCollections[0], GC.CollectionCount(1) - buildStartCollections[1], GC.CollectionCount(2) - buildStartCollections[2]));
         buildStartFrame = -1;
     }
 
@@ -249,6 +254,7 @@ public sealed class LevelBenchmark : IBenchmark
         Console.WriteLine(string.Create(c, $"  level build, ms                        {Median(buildMs),9:F1} {Pct(buildMs, 0.95),9:F1} {(buildMs.Length == 0 ? 0 : buildMs[^1]),9:F1} {(buildMs.Length == 0 ? 0 : buildMs.Average()),9:F1}"));
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"  builds: {playedBuilds} while playing (the first from the main scene's load), then {builds.Count - playedBuilds} forced rebuilds; ms in order: {string.Join(" ", builds.Select(b => b.ms.ToString("F1", c)))}"));
+        Console.WriteLine($"  collections in each build, gen0/gen1/gen2: {string.Join(" ", builds.Select(b => $"{b.gen0}/{b.gen1}/{b.gen2}"))}");
         int otherFrames = bytes.Count - buildFrameCount;
         Console.WriteLine(string.Create(c, $"  of the allocations: {buildBytes / 1024.0:F0} KB in {buildFrameCount} frames of level builds; the other {otherFrames} frames {(bytes.Sum() - buildBytes) / (double)Math.Max(1, otherFrames):F0} B/frame on average"));
         Console.WriteLine(string.Create(c, $"  bot thinking allocated {thinkBytes} B over its last {Math.Max(0, think.Count - WarmUpThinks)} samples"));

@@ -137,6 +137,18 @@ public sealed class AnimationLayer
             if (copies[i].active) copies[i].Deactivate();
     }
 
+    /// <summary>As a new layer: no states, full weight, no fade, mask or IK.</summary>
+    internal void Reset()
+    {
+        states.Clear();
+        copies.Clear();
+        weight = 1f;
+        fading = false;
+        ApplyIK = false;
+        CurrentState = null;
+        SetMask(null);
+    }
+
     internal void Advance(float dt, List<PendingCall> pending)
     {
         if (fading)

@@ -70,6 +70,25 @@ public sealed partial class AnimationPlayer : Behaviour
         for (int i = 0; i < Layers.Count; i++) Layers.At(i).Stop();
     }
 
+    /// <summary>
+    /// Back to how a new player starts, for a figure used again: no states, every layer at full
+    /// weight with no mask, fade or IK, nothing bound or held, stepping every frame, the skeleton in
+    /// its bind pose, enabled. The bound arrays keep their room.
+    /// </summary>
+    public void ResetPlayback()
+    {
+        for (int i = 0; i < Layers.Count; i++) Layers.At(i).Reset();
+        states.Clear();
+        pending.Clear();
+        stepEvery = 1;
+        stepPhase = 0;
+        heldTime = 0f;
+        slotCount = 0;
+        Array.Fill(boneToSlot, -1);
+        skeleton?.ResetToBindPose();
+        enabled = true;
+    }
+
     /// <summary>Writes the pose of the present times and weights now (and runs IK), without advancing time.</summary>
     public void Sample()
     {

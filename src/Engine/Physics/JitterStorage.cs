@@ -61,6 +61,24 @@ internal static class JitterStorage
         catch (Exception e) { Fail(e); }
     }
 
+    /// <summary>Fills the world's island pool to count islands, each with room for bodies (new bodies take theirs from it).</summary>
+    public static void ReserveIslands(World world, int count, int bodies)
+    {
+        if (broken || count <= 0) return;
+        try
+        {
+            var pool = IslandPool(world);
+            pool.EnsureCapacity(count);
+            for (int i = pool.Count; i < count; i++)
+            {
+                var island = new Island();
+                IslandBodies(island).EnsureCapacity(bodies);
+                pool.Push(island);
+            }
+        }
+        catch (Exception e) { Fail(e); }
+    }
+
     /// <summary>
     /// Room for this many bodies' islands in the pool (merged piles hand theirs back), in the
     /// tree's list of moved boxes and in the deterministic solver's island lookups.
@@ -107,6 +125,9 @@ internal static class JitterStorage
 
     /// <summary>Room in the set of the body's current island.</summary>
     public static int IslandCapacity(RigidBody body) => IslandBodies(body.Island).EnsureCapacity(0);
+
+    /// <summary>Islands waiting in the world's pool.</summary>
+    public static int PooledIslands(World world) => IslandPool(world).Count;
 
     /// <summary>Pair objects waiting in the world's pool.</summary>
     public static int PooledPairs(World world) => ArbiterPool(world).Count;

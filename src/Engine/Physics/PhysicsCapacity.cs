@@ -19,6 +19,12 @@ public struct PhysicsCapacity
     /// <summary>Bodies resting on or touching one static collider at once; the ground plane holds contactPairs.</summary>
     public int contactsPerStatic;
 
+    /// <summary>
+    /// Islands (lone moving bodies and piles) that wait in the world's pool, each with room for
+    /// bodiesPerIsland: every new body starts in one, so the first blasts of a run make none.
+    /// </summary>
+    public int islands;
+
     /// <summary>Nothing reserved: every part grows as contacts come.</summary>
     public static readonly PhysicsCapacity None = default;
 }

@@ -71,12 +71,13 @@ internal sealed class PhysicsWorld : IDisposable
         ApplyCapacity();
     }
 
-    /// <summary>Reserves the world's share of Physics.capacity (pair pool and map) and the ground's contacts.</summary>
+    /// <summary>Reserves the world's share of Physics.capacity (pair pool and map, island pool) and the ground's contacts.</summary>
     public void ApplyCapacity()
     {
         if (IsDisposed) return;
         var capacity = Physics.capacity;
         JitterStorage.ReserveWorld(jitter, capacity.contactPairs, capacity.bodiesPerIsland, MayUseThreads());
+        JitterStorage.ReserveIslands(jitter, capacity.islands, capacity.bodiesPerIsland);
         triggerTracker.Reserve(capacity.contactPairs);
         if (ground != null) JitterStorage.ReserveStatic(ground, capacity.contactPairs);
     }

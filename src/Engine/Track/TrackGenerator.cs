@@ -26,6 +26,12 @@ public sealed class TrackGenerator : Behaviour
 
     public TrackGeneratorState State { get; private set; } = TrackGeneratorState.Idle;
 
+    /// <summary>
+    /// Raised for each built piece just before it is destroyed (cleared, or replaced by a new
+    /// generation), while its objects are still alive: what should outlive the piece can be taken out.
+    /// </summary>
+    public event Action<TrackPiece>? PieceClearing;
+
     /// <summary>Level number to build, read by StartGeneration; negative values read as 0.</summary>
     public int StartLevelIndex
     {
@@ -236,15 +242,22 @@ public sealed class TrackGenerator : Behaviour
             int last = pieces.Count - 1;
             var piece = pieces[last];
             pieces.RemoveAt(last);
-            if (piece.IsAlive) Destroy(piece.gameObject);
+            DestroyPiece(piece);
         }
         if (pieces.Count == 0) Enter(TrackGeneratorState.Idle);
     }
 
     void DestroyAllPieces()
     {
-        for (int i = 0; i < pieces.Count; i++)
-            if (pieces[i].IsAlive) Destroy(pieces[i].gameObject);
+        for (int i = 0; i < pieces.Count; i++) DestroyPiece(pieces[i]);
         pieces.Clear();
+    }
+
+    void DestroyPiece(TrackPiece piece)
+    {
+        if (!piece.IsAlive) return;
+        try { PieceClearing?.Invoke(piece); }
+        catch (Exception e) { Log.Exception(e, "Clearing track piece " + piece.name); }
+        Destroy(piece.gameObject);
     }
 }

@@ -220,6 +220,49 @@ public class PlaybackTests : AnimationTestBase
     }
 
     [Fact]
+    public void APlayerResetForReuseStartsAsANewOneAndPlaysTheSamePose()
+    {
+        var used = BuildModel();
+        var fresh = BuildModel();
+        var wave = Yaw("Wave", "UpperArm", 0f, 80f);
+        var nod = Yaw("Nod", "Head", 0f, 40f);
+        // A past life: two layers, a mask, a fade under way, an end call pending, bones moved, paced, frozen.
+        used.Player.Play(Pose("Lean", "Spine", 30f));
+        used.Player.Layers[1].SetMask(new BoneMask().Add("Head"));
+        used.Player.Layers[1].Play(nod, 0.5f).OnEnd = () => Assert.Fail("an old end call ran");
+        used.Player.Layers[1].StartFade(0.3f, 1f);
+        Step(10);
+        // Paced at half rate and stopped on a held frame (the nod does not move), so time is held.
+        used.Player.stepEvery = 2;
+        used.Player.stepPhase = 1;
+        var head = used.Head.localRotation;
+        Step();
+        if (used.Head.localRotation != head) Step();
+        used.Player.enabled = false;
+
+        used.Player.ResetPlayback();
+        Assert.True(used.Player.enabled);
+        Assert.Equal((1, 0), (used.Player.stepEvery, used.Player.stepPhase));
+        Assert.Empty(used.Player.States);
+        Near(Vector3.Zero, Rotation.ToEuler(used.Spine.localRotation));
+        Near(new Vector3(0.2f, 0.2f, 0f), used.UpperArm.localPosition);
+        for (int i = 0; i < used.Player.Layers.Count; i++)
+        {
+            var layer = used.Player.Layers[i];
+            Assert.True(layer.Weight == 1f && !layer.IsFading && layer.Mask == null && layer.CurrentState == null, "layer " + i);
+        }
+
+        foreach (var m in new[] { used, fresh })
+        {
+            m.Player.Play(wave);
+            m.Player.Layers[1].Play(nod, 0.25f);
+        }
+        Step(20);
+        foreach (var bone in new Func<Model, Transform>[] { m => m.Spine, m => m.UpperArm, m => m.Head })
+            Assert.Equal(bone(fresh).localRotation, bone(used).localRotation);
+    }
+
+    [Fact]
     public void ATrackForAMissingBoneWarnsOnceAndTheRestPlays()
     {
         var m = BuildModel();

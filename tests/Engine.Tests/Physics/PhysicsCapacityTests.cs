@@ -8,7 +8,7 @@ namespace BrawnDash.Engine.Tests.Physics;
 /// <summary>Reserved contact bookkeeping: where it goes, that it changes no result, and that a blast then allocates nothing.</summary>
 public class PhysicsCapacityTests : PhysicsTest
 {
-    static readonly PhysicsCapacity Reserved = new() { contactPairs = 400, contactsPerBody = 20, bodiesPerIsland = 60, contactsPerStatic = 6 };
+    static readonly PhysicsCapacity Reserved = new() { contactPairs = 400, contactsPerBody = 20, bodiesPerIsland = 60, contactsPerStatic = 6, islands = 64 };
 
     [Fact]
     public void TheWorldAndEveryBodyGetTheirShare()
@@ -23,6 +23,8 @@ public class PhysicsCapacityTests : PhysicsTest
 
         Assert.True(JitterStorage.Available);
         Assert.True(JitterStorage.PooledPairs(Phys.World.jitter) >= Reserved.contactPairs);
+        // The brick and the post took their islands from the pool, the rest wait there.
+        Assert.Equal(Reserved.islands - 2, JitterStorage.PooledIslands(Phys.World.jitter));
         Assert.True(JitterStorage.ContactCapacity(brick) >= Reserved.contactsPerBody);
         Assert.True(JitterStorage.IslandCapacity(brick) >= Reserved.bodiesPerIsland);
         Assert.True(JitterStorage.ContactCapacity(post) >= Reserved.contactsPerStatic);

@@ -215,6 +215,37 @@ public class TrackGeneratorTests : EngineTest
         Assert.Equal(0, g.transform.childCount);
     }
 
+    /// <summary>Pieces carrying a child that should outlive them ("Keep"), as a pool keeps figures.</summary>
+    static readonly Template<TrackPiece> Carrying = Piece("carrying", 5f, extra: go => new GameObject("Keep", go.transform));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryPieceIsAnnouncedAliveBeforeItGoesAndWhatIsTakenOutLives(bool rebuild)
+    {
+        var g = Generator(Data(4, 2, Level("L", new TrackSequence { Name = "Main", Pieces = [Carrying], Repeat = 4 })));
+        g.StartGeneration();
+        StepUntilReady(g);
+        var built = g.Pieces.ToList();
+        var shelf = new GameObject("Shelf").transform;
+        var announced = new List<TrackPiece>();
+        g.PieceClearing += piece =>
+        {
+            Assert.True(piece.IsAlive);
+            announced.Add(piece);
+            piece.transform.Find("Keep")!.SetParent(shelf);
+        };
+        // A rebuild destroys the old pieces at once, a clear over frames.
+        if (rebuild) g.StartGeneration();
+        else g.ClearLevel();
+        StepFrames(3);
+
+        Assert.Equal(built.OrderBy(p => p.GetHashCode()), announced.OrderBy(p => p.GetHashCode()));
+        Assert.All(built, p => Assert.False(p.IsAlive));
+        Assert.Equal(4, shelf.childCount);
+        for (int i = 0; i < shelf.childCount; i++) Assert.True(shelf.GetChild(i).IsAlive);
+    }
+
     [Fact]
     public void ClearLevelDuringGenerationStopsBuilding()
     {

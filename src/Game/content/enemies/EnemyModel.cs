@@ -41,15 +41,18 @@ internal sealed class EnemyModel
 
     readonly Dictionary<string, Transform> bones = new(BoneCount, StringComparer.Ordinal);
 
+    readonly EnemyDetail detail;
+
     public GameObject Root { get; }
     public AnimationPlayer Player { get; }
+    public EnemyLook Look { get; }
 
     public Transform Bone(string name) => bones[name];
 
     public EnemyModel(Transform parent, EnemyLook look, Colors colors, float scale)
     {
+        Look = look;
         Root = new GameObject("Model", parent);
-        Root.transform.localScale = new Vector3(scale);
         var skeleton = Root.AddComponent<Skeleton>();
         skeleton.Reserve(BoneCount);
 
@@ -70,13 +73,12 @@ internal sealed class EnemyModel
             AddBone(skeleton, left ? FootL : FootR, shin, FootOffset);
         }
 
-        var detail = Root.AddComponent<EnemyDetail>();
+        detail = Root.AddComponent<EnemyDetail>();
         int count = look.Parts.Count;
         detail.renderers = new SkinnedMeshRenderer[count];
         detail.nearMeshes = new Mesh[count];
         detail.farMeshes = new Mesh[count];
         detail.coarseMeshes = new Mesh[count];
-        detail.height = StandingHeight * scale;
         for (int i = 0; i < count; i++)
         {
             var part = look.Parts[i];
@@ -88,19 +90,30 @@ internal sealed class EnemyModel
             detail.farMeshes[i] = part.Shape.Far;
             detail.coarseMeshes[i] = part.Shape.Coarse;
             renderer.sharedMaterial = CharacterMaterials.Body;
-            var tint = colors.Of(part.Tint);
-            if (tint != Color.White) renderer.color = tint;
-            if (part.Bone == Hips)
-            {
-                renderer.castsBlobShadow = true;
-                renderer.blobShadowRadius = ShadowRadius * scale;
-            }
+            renderer.castsBlobShadow = part.Bone == Hips;
         }
+        Restyle(colors, scale);
 
         Player = Root.AddComponent<AnimationPlayer>();
         Player.skeleton = skeleton;
         detail.player = Player;
         Root.AddComponent<AnimationEventTriggerEnemy>();
+    }
+
+    /// <summary>This copy's colours and size: the parts' tints (none for white), the height, the shadow.</summary>
+    public void Restyle(Colors colors, float scale)
+    {
+        Root.transform.localScale = new Vector3(scale);
+        detail.height = StandingHeight * scale;
+        var parts = Look.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var renderer = detail.renderers[i];
+            var tint = colors.Of(parts[i].Tint);
+            if (tint != Color.White) renderer.color = tint;
+            else renderer.SetPropertyBlock(null);
+            if (renderer.castsBlobShadow) renderer.blobShadowRadius = ShadowRadius * scale;
+        }
     }
 
     static Vector3 Sided(Vector3 leftOffset, bool left) => left ? leftOffset : Mirror(leftOffset);

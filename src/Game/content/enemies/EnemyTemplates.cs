@@ -46,6 +46,9 @@ public static class EnemyTemplates
     /// <summary>Colours and shapes of the civilians, apart from the game's own random numbers.</summary>
     static readonly RandomSource looks = new(0x0C1F1);
 
+    /// <summary>Starts the civilians' looks over from a seed, so the same crowd is drawn again.</summary>
+    internal static void SeedLooks(int seed) => looks.Seed(seed);
+
     public static readonly Template<ObstacleBase> Thug = new("EnemyThug", parent =>
         Runner(parent, "EnemyThug", ThugLooks.Hooded, ThugScale, ThugRunMin, ThugRunMax, ThugPushMin, ThugPushMax));
 
@@ -70,14 +73,19 @@ public static class EnemyTemplates
         return crab;
     });
 
+    /// <summary>A bystander of a random look; a spare of that look from a level torn down when one is kept (see CivilianPool).</summary>
     public static readonly Template<ObstacleBase> Civilian = new("EnemyCivilian", parent =>
     {
-        var root = new GameObject("EnemyCivilian", parent);
-        var civilian = root.AddComponent<ObstacleEnemyCivilian>();
         var all = CivilianLooks.All;
         var look = all[looks.Range(0, all.Count)];
         var colors = new EnemyModel.Colors(Pick(CivilianLooks.Skins), Pick(CivilianLooks.Tops), Pick(CivilianLooks.Bottoms), Pick(CivilianLooks.Hairs));
-        var model = new EnemyModel(root.transform, look, colors, looks.Range(CivilianScaleMin, CivilianScaleMax));
+        float scale = looks.Range(CivilianScaleMin, CivilianScaleMax);
+        if (CivilianPool.Take(look, colors, scale, parent) is { } spare) return spare;
+
+        var root = new GameObject("EnemyCivilian", parent);
+        var civilian = root.AddComponent<ObstacleEnemyCivilian>();
+        var model = new EnemyModel(root.transform, look, colors, scale);
+        CivilianPool.Track(civilian, model);
         civilian._animPlayer = model.Player;
         civilian._actionMask = UpperBody;
         model.Root.AddComponent<EnemyAnimationCulling>().player = model.Player;

@@ -29,14 +29,23 @@ public static class FinishWalls
 
     static Mesh? doorMesh;
 
+    /// <summary>Where the multiplier stands on the wall.</summary>
+    static readonly Vector3 LabelPosition = new(0f, LabelHeight, -0.45f);
+
+    /// <summary>A finish wall; a spare from a level torn down when one is kept (see WallPool), its multiplier back in place.</summary>
     public static readonly Template<ObstacleBase> BrickWall = new("FinishWall", parent =>
     {
         var design = WallDesigns.Finish;
+        if (WallPool.Take<ObstacleBrickWallFinish>(design, parent) is { } spare)
+        {
+            spare.planeText!.transform.localPosition = LabelPosition;
+            return spare;
+        }
         var wall = design.BuildWall<ObstacleBrickWallFinish>(parent, "FinishWall", EffectTemplates.WallDust);
         var root = wall.gameObject;
 
         var label = new GameObject("Multiplier", root.transform);
-        label.transform.localPosition = new Vector3(0f, LabelHeight, -0.45f);
+        label.transform.localPosition = LabelPosition;
         var text = label.AddComponent<WorldText>();
         text.text = ObstacleBrickWallFinish.MultiplierText(1f);
         text.fontSize = LabelSize;

@@ -31,8 +31,10 @@ public static class FracturedWalls
     /// <summary>The fence stands whole until it is hit.</summary>
     public static readonly Template<ObstacleBase> Fence = new("FracturedWallFence", p => Wall(p, WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash));
 
+    /// <summary>A wall of the design; a spare from a level torn down when one is kept (see WallPool).</summary>
     static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
     {
+        if (WallPool.Take<ObstacleFracturedWall>(design, parent) is { } spare) return spare;
         var wall = design.BuildWall<ObstacleFracturedWall>(parent, design.name, fx);
         wall.interactOnHit = interactOnHit;
         wall._smashSound = smashSound;

@@ -29,8 +29,10 @@ public static class Pickups
 
     static Mesh? ringMesh;
 
+    /// <summary>A gem; a spare from a level torn down when one is kept (see GemPool).</summary>
     public static readonly Template<LootGem> Gem = new("Gem", parent =>
     {
+        if (GemPool.Take(parent) is { } spare) return spare;
         var root = new GameObject("Gem", parent);
         var gem = root.AddComponent<LootGem>();
         gem._fxLink = EffectTemplates.GemSparkle;
@@ -39,6 +41,7 @@ public static class Pickups
         var model = ObstacleParts.Model("Model", spin, LootModels.Gem, ObstacleLook.Solid);
         model.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
         Twinkle(root.transform);
+        GemPool.Track(gem, spin);
         return gem;
     });
 

@@ -58,6 +58,7 @@ public sealed class WallDesign
         wall.IntactModel = full;
         wall.bricksRoot = bricks;
         wall._fxLink = fx;
+        WallPool.Track(wall, this);
         return wall;
     }
 

@@ -56,6 +56,7 @@ public static class TrackSetup
     {
         var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
         generator.data = data;
+        generator.PieceClearing += PieceSpares.Reclaim;
         return generator;
     });
 }

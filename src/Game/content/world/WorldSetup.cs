@@ -40,6 +40,7 @@ public static class WorldSetup
         contactsPerBody = 24,
         bodiesPerIsland = 128,
         contactsPerStatic = 8,
+        islands = 512,
     };
 
     /// <summary>Light on every surface, a little blue so the shade sides read cool.</summary>

@@ -53,8 +53,12 @@ public sealed class EnemyCrowd : BaseBehaviour
         detail.crowdIndex = -1;
         if (crowd == null || i < 0 || i >= crowd.members.Count || crowd.members[i] != detail) return;
         int last = crowd.members.Count - 1;
-        crowd.members[i] = crowd.members[last];
-        crowd.members[i].crowdIndex = i;
+        // The last member moves into the gap (unless it is the one leaving, which would take its index back).
+        if (i != last)
+        {
+            crowd.members[i] = crowd.members[last];
+            crowd.members[i].crowdIndex = i;
+        }
         crowd.members.RemoveAt(last);
         if (detail.level != EnemyDetail.Level.Near) crowd.layoutChanged = true;
     }

@@ -125,5 +125,13 @@ public sealed class EnemyDetail : BaseBehaviour
     {
         EnemyCrowd.Leave(this);
         if (level != Level.Near) Show(Level.Near);
+        ForgetPlace();
+    }
+
+    /// <summary>Out of the crowd it starts over as a new figure would: no pose in the crowd mesh, nowhere it stood still.</summary>
+    void ForgetPlace()
+    {
+        ForgetPose();
+        lastPosition = default;
     }
 }

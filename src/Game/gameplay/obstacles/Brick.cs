@@ -31,6 +31,22 @@ public sealed class Brick : BaseBehaviour
         colliderRoutine = StartCoroutine(PauseCollider());
     }
 
+    /// <summary>Back to a brick of a standing wall (a wall used again): in place for the wall to set, held still without gravity, its collider on, shown.</summary>
+    public void Restore()
+    {
+        IsDroped = false;
+        colliderRoutine = null;
+        if (BrickCollider is { } c) c.enabled = true;
+        if (BrickBody is { } body)
+        {
+            body.isKinematic = true;
+            body.useGravity = false;
+            body.velocity = System.Numerics.Vector3.Zero;
+            body.angularVelocity = System.Numerics.Vector3.Zero;
+        }
+        gameObject.SetActive(true);
+    }
+
     protected override void Update()
     {
         if (IsDroped && CachedTransform.position.Y < LostHeight) gameObject.SetActive(false);

@@ -10,6 +10,9 @@ public sealed class LootGemPlacer : BaseBehaviour
 
     public LootGem? CurrentObject => _currentObject;
 
+    /// <summary>Lets go of the gem without destroying it (it is kept for another spot).</summary>
+    public void ReleaseGem() => _currentObject = null;
+
     protected override void Start()
     {
         if (_currentObject != null)

@@ -35,6 +35,16 @@ public abstract class ObstacleBreakableWall : ObstacleBase
         }
     }
 
+    /// <summary>Back to the wall a new copy is (a wall used again): untouched, the intact model shown, the bricks restored and hidden.</summary>
+    public virtual void Restore()
+    {
+        Interacted = false;
+        isWallActivated = true;
+        IntactModel?.gameObject.SetActive(true);
+        foreach (var brick in _allBricks) brick.Restore();
+        bricksRoot?.gameObject.SetActive(false);
+    }
+
     /// <summary>Shows the loose bricks once the character is near enough.</summary>
     protected void ActivateWhenNear()
     {

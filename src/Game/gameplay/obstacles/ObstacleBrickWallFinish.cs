@@ -55,6 +55,20 @@ public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
         IsWallActivated = false;
     }
 
+    /// <summary>Back to a new wall of the row before OnCreateObstacle (a wall used again): whole, unlocked, its multiplier still.</summary>
+    public override void Restore()
+    {
+        base.Restore();
+        isBlockedDOor = false;
+        thisWallIndex = 0;
+        xUp = 0f;
+        blockDoor?.gameObject.SetActive(false);
+        if (planeText == null) return;
+        planeText.gameObject.KillTweens();
+        planeText.gameObject.SetActive(true);
+        planeText.text = MultiplierText(1f);
+    }
+
     /// <summary>"X" and the multiplier with exactly one decimal.</summary>
     public static string MultiplierText(float multiplier) => "X" + multiplier.ToString("0.0", CultureInfo.InvariantCulture);
 

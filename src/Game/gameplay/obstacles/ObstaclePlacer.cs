@@ -19,19 +19,39 @@ public class ObstaclePlacer : BaseBehaviour
     public bool queuedObstacle;
 
     protected ObstacleBase? _currentObject;
+    bool started, listening;
 
     public bool QueuedObstacle => queuedObstacle;
 
     /// <summary>The obstacle built last, if any.</summary>
     public ObstacleBase? CurrentObject => _currentObject;
 
-    protected override void OnEnable() => ObstacleManager.OnEnemyPackChanged += OnEnemyPackChanged;
+    // Only the thug spots listen for a pack change, from their first frame on (their kind is set by
+    // then): each subscription copies the static event's list, and a level has hundreds of spots.
+    protected override void OnEnable()
+    {
+        if (started) ListenForPackChange();
+    }
 
-    protected override void OnDisable() => ObstacleManager.OnEnemyPackChanged -= OnEnemyPackChanged;
+    protected override void OnDisable()
+    {
+        if (!listening) return;
+        ObstacleManager.OnEnemyPackChanged -= OnEnemyPackChanged;
+        listening = false;
+    }
 
     protected override void Start()
     {
+        started = true;
+        ListenForPackChange();
         if (!queuedObstacle) GenerateObstacle();
+    }
+
+    void ListenForPackChange()
+    {
+        if (listening || type is not (ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab)) return;
+        ObstacleManager.OnEnemyPackChanged += OnEnemyPackChanged;
+        listening = true;
     }
 
     public virtual void GenerateObstacle()
@@ -62,8 +82,13 @@ public class ObstaclePlacer : BaseBehaviour
         _currentObject.OnCreateObstacle();
     }
 
-    void OnEnemyPackChanged()
+    /// <summary>Lets go of the obstacle built last without destroying it (it is kept for another spot); returns it.</summary>
+    public ObstacleBase? ReleaseObstacle()
     {
-        if (type is ObstacleType.EnemyThug or ObstacleType.EnemyThugCrab) GenerateObstacle();
+        var released = _currentObject;
+        _currentObject = null;
+        return released;
     }
+
+    void OnEnemyPackChanged() => GenerateObstacle();
 }

@@ -62,6 +62,25 @@ internal static class ObstacleStage
         return spot;
     }
 
+    /// <summary>A bare track piece of its own on the centre line at a distance, for spots whose objects are kept when it goes.</summary>
+    public static TrackPiece Piece(float distance)
+    {
+        var piece = new GameObject("Piece").AddComponent<TrackPiece>();
+        var pose = Path.Sample(distance);
+        piece.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        return piece;
+    }
+
+    /// <summary>Tears a piece down as the generator does (its spares taken off first); what was kept lives on, switched off.</summary>
+    public static void TearDown(GameHarness game, TrackPiece piece, Component kept)
+    {
+        Game.Content.Track.PieceSpares.Reclaim(piece);
+        GameObject.Destroy(piece.gameObject);
+        game.StepFrames(1);
+        Assert.True(kept.IsAlive, kept.name + " went with its piece");
+        Assert.False(kept.gameObject.activeInHierarchy, kept.name + " still shows");
+    }
+
     /// <summary>A placer of a kind at a spot; it builds when it starts (the next frame).</summary>
     public static ObstaclePlacer Placer(float distance, ObstacleType type, float x = 0f, bool finishWall = false, float chance = 1f, bool queued = false)
     {

@@ -1,7 +1,11 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Haptics;
+using BrawnDash.Engine.Physics;
+using BrawnDash.Engine.Rendering;
+using BrawnDash.Engine.Track;
 using BrawnDash.Game.Content.Effects;
 using BrawnDash.Game.Content.Obstacles;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Publisher.Services;
@@ -49,6 +53,46 @@ public class PickupTests
         Assert.Equal(new[] { HapticPreset.LightImpact }, log.Haptics);
         Assert.False(gem.gameObject.activeSelf);
         Assert.Single(gem.transform.parent!.gameObject.GetComponentsInChildren<ParticlesPoolObject>());
+    }
+
+    [Fact]
+    public void AGemPickedUpInALevelTornDownLiesUnpickedInTheNextAndIsCollectedByTouch()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        ObstacleStage.ClearLevelSpots();
+        float d = ObstacleStage.CharacterDistance + 10f;
+        var (gem, piece) = GemOnPiece(game, d);
+        string asNew = Portrait(gem);
+        gem.OnLootGem();
+        game.StepSeconds(1f);
+
+        ObstacleStage.TearDown(game, piece, gem);
+
+        var (again, _) = GemOnPiece(game, d);
+        Assert.Same(gem, again);
+        Assert.Equal(asNew, Portrait(again));
+        ObstacleStage.StartRun(game);
+        game.StepSeconds(2f);
+        Assert.Equal(2, GameHarness.Level.GemsLooted);
+    }
+
+    /// <summary>A gem spot on a piece of its own, built as the piece comes alive (three frames on).</summary>
+    static (LootGem gem, TrackPiece piece) GemOnPiece(GameHarness game, float distance)
+    {
+        var piece = ObstacleStage.Piece(distance);
+        var placer = new GameObject("Spot Gem", piece.transform).AddComponent<LootGemPlacer>();
+        game.StepFrames(3);
+        return (placer.CurrentObject!, piece);
+    }
+
+    /// <summary>What shows of a gem: where it lies, whether it is there to pick, its spin and twinkle.</summary>
+    static string Portrait(LootGem gem)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var spin = gem.transform.Find("Spin")!;
+        var twinkle = gem.GetComponentInChildren<ParticleSystem>()!;
+        return string.Create(c, $"{gem.transform.position:F3} {gem.transform.rotation:F3} {gem.gameObject.activeInHierarchy} {gem.isLooted} {spin.localRotation:F3} {twinkle.isPlaying} {twinkle.systemTime:F3} {twinkle.particleCount} {gem.GetComponent<Collider>()!.isActiveAndEnabled}");
     }
 
     [Fact]

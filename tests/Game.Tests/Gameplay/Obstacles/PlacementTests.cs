@@ -20,6 +20,33 @@ public class PlacementTests
     static readonly ObstacleType[] PackKinds = { ObstacleType.EnemyThug, ObstacleType.EnemyThugCrab, ObstacleType.EnemyCivilian };
 
     [Fact]
+    public void AnEnemyPackChangeRebuildsTheThugSpotsOnlyAndASpotSwitchedOffAndOnStillListens()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        ObstacleStage.ClearLevelSpots();
+        float d = ObstacleStage.CharacterDistance + 40f;
+        var thug = ObstacleStage.Placer(d, ObstacleType.EnemyThug);
+        var crab = ObstacleStage.Placer(d + 10f, ObstacleType.EnemyThugCrab);
+        var civilian = ObstacleStage.Placer(d + 20f, ObstacleType.EnemyCivilian, x: 6f);
+        game.StepFrames(1);
+        var built = new[] { thug, crab, civilian }.Select(p => p.CurrentObject!).ToArray();
+
+        ObstacleManager.Instance.ChangeEnemyPack();
+        Assert.NotSame(built[0], thug.CurrentObject);
+        Assert.NotSame(built[1], crab.CurrentObject);
+        Assert.Same(built[2], civilian.CurrentObject);
+        game.StepFrames(1);
+        Assert.False(built[0].IsAlive);
+
+        thug.gameObject.SetActive(false);
+        thug.gameObject.SetActive(true);
+        var second = thug.CurrentObject;
+        ObstacleManager.Instance.ChangeEnemyPack();
+        Assert.NotSame(second, thug.CurrentObject);
+    }
+
+    [Fact]
     public void ASpawnChanceOfZeroNeverBuildsAndOneAlwaysDoes()
     {
         using var game = new GameHarness();

@@ -1,0 +1,44 @@
+using BrawnDash.Engine.Core;
+using BrawnDash.Game.Content.Track;
+using BrawnDash.Game.Gameplay.Enemies;
+
+namespace BrawnDash.Game.Content.Enemies;
+
+/// <summary>
+/// Cheering bystanders kept from the pieces of a level torn down, to stand in the next one: a
+/// level's crowd is hundreds of figures, and making each anew costs more than the rest of a frame.
+/// A spare comes back with the colours, size, pose and clips of a new copy of its look.
+/// </summary>
+internal static class CivilianPool
+{
+    /// <summary>Spares kept of each look; a level's crowd seldom needs more of one.</summary>
+    const int MaxSparesPerLook = 160;
+
+    /// <summary>Figures of each look with their model.</summary>
+    static readonly Dictionary<EnemyLook, SpareStack<ObstacleEnemyCivilian, EnemyModel>> spares = new();
+
+    public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => Of(model.Look).Track(civilian, model);
+
+    public static bool Keep(ObstacleEnemyCivilian civilian)
+    {
+        foreach (var kept in spares.Values)
+            if (kept.Keep(civilian)) return true;
+        return false;
+    }
+
+    /// <summary>A spare of the look, restyled and under parent as a new copy would stand; null when none is kept.</summary>
+    public static ObstacleEnemyCivilian? Take(EnemyLook look, EnemyModel.Colors colors, float scale, Transform? parent)
+    {
+        if (!spares.TryGetValue(look, out var kept) || kept.Take(out var model) is not { } civilian) return null;
+        model.Restyle(colors, scale);
+        model.Player.ResetPlayback();
+        SpareStack<ObstacleEnemyCivilian, EnemyModel>.Place(civilian, parent);
+        return civilian;
+    }
+
+    static SpareStack<ObstacleEnemyCivilian, EnemyModel> Of(EnemyLook look)
+    {
+        if (!spares.TryGetValue(look, out var kept)) spares[look] = kept = new SpareStack<ObstacleEnemyCivilian, EnemyModel>(MaxSparesPerLook);
+        return kept;
+    }
+}
