@@ -67,6 +67,10 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     /// <summary>Tears the current level down and builds the next; onGeneratorReady runs just before OnLevelLoaded.</summary>
     public void GenerateNextLevel(Action? onGeneratorReady)
     {
+        // A tap or a full cover starts every rebuild, so a short pause here is never seen: the
+        // last run's garbage goes now, and the build's own allocations fit in the room left, so
+        // no collection lands in the frames that build the next level.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         OnGeneratorRefresh?.Invoke();
         CurrentGenerator?.ClearLevel();
         PlayerController.Instance.CleanPlayer();
