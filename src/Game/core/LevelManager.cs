@@ -68,9 +68,11 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
     public void GenerateNextLevel(Action? onGeneratorReady)
     {
         // A tap or a full cover starts every rebuild, so a short pause here is never seen: the
-        // last run's garbage goes now, and the build's own allocations fit in the room left, so
-        // no collection lands in the frames that build the next level.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        // last run's garbage goes now, all generations at once (a younger one alone promotes its
+        // survivors and can bring a full collection due a few frames later), and the build's own
+        // allocations fit in the room left, so no collection lands in the frames that build the
+        // next level.
+        GC.Collect();
         OnGeneratorRefresh?.Invoke();
         CurrentGenerator?.ClearLevel();
         PlayerController.Instance.CleanPlayer();
