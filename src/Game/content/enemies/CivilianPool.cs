@@ -15,30 +15,19 @@ internal static class CivilianPool
     const int MaxSparesPerLook = 160;
 
     /// <summary>Figures of each look with their model.</summary>
-    static readonly Dictionary<EnemyLook, SpareStack<ObstacleEnemyCivilian, EnemyModel>> spares = new();
+    static readonly SpareStacks<EnemyLook, ObstacleEnemyCivilian, EnemyModel> spares = new(MaxSparesPerLook);
 
-    public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => Of(model.Look).Track(civilian, model);
+    public static void Track(ObstacleEnemyCivilian civilian, EnemyModel model) => spares.Track(model.Look, civilian, model);
 
-    public static bool Keep(ObstacleEnemyCivilian civilian)
-    {
-        foreach (var kept in spares.Values)
-            if (kept.Keep(civilian)) return true;
-        return false;
-    }
+    public static bool Keep(ObstacleEnemyCivilian civilian) => spares.Keep(civilian);
 
     /// <summary>A spare of the look, restyled and under parent as a new copy would stand; null when none is kept.</summary>
     public static ObstacleEnemyCivilian? Take(EnemyLook look, EnemyModel.Colors colors, float scale, Transform? parent)
     {
-        if (!spares.TryGetValue(look, out var kept) || kept.Take(out var model) is not { } civilian) return null;
+        if (spares.Take(look, out var model) is not { } civilian) return null;
         model.Restyle(colors, scale);
         model.Player.ResetPlayback();
         SpareStack<ObstacleEnemyCivilian, EnemyModel>.Place(civilian, parent);
         return civilian;
-    }
-
-    static SpareStack<ObstacleEnemyCivilian, EnemyModel> Of(EnemyLook look)
-    {
-        if (!spares.TryGetValue(look, out var kept)) spares[look] = kept = new SpareStack<ObstacleEnemyCivilian, EnemyModel>(MaxSparesPerLook);
-        return kept;
     }
 }

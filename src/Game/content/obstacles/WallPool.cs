@@ -14,32 +14,21 @@ internal static class WallPool
     /// <summary>Spares kept of each design; a finish row is fifteen walls.</summary>
     const int MaxSparesPerDesign = 24;
 
-    static readonly Dictionary<WallDesign, SpareStack<ObstacleBreakableWall, WallDesign>> spares = new();
+    static readonly SpareStacks<WallDesign, ObstacleBreakableWall, WallDesign> spares = new(MaxSparesPerDesign);
 
-    public static void Track(ObstacleBreakableWall wall, WallDesign design) => Of(design).Track(wall, design);
+    public static void Track(ObstacleBreakableWall wall, WallDesign design) => spares.Track(design, wall, design);
 
-    public static bool Keep(ObstacleBreakableWall wall)
-    {
-        foreach (var kept in spares.Values)
-            if (kept.Keep(wall)) return true;
-        return false;
-    }
+    public static bool Keep(ObstacleBreakableWall wall) => spares.Keep(wall);
 
     /// <summary>A spare wall of the design, whole and under parent as a new copy would stand; null when none is kept.</summary>
     public static T? Take<T>(WallDesign design, Transform? parent) where T : ObstacleBreakableWall
     {
-        if (!spares.TryGetValue(design, out var kept) || kept.Take(out _) is not T wall) return null;
+        if (spares.Take(design, out _) is not T wall) return null;
         wall.Restore();
         var bricks = wall._allBricks;
         for (int i = 0; i < bricks.Count && i < design.pieces.Count; i++)
             bricks[i].transform.SetLocalPositionAndRotation(design.pieces[i].center, Quaternion.Identity);
         SpareStack<ObstacleBreakableWall, WallDesign>.Place(wall, parent);
         return wall;
-    }
-
-    static SpareStack<ObstacleBreakableWall, WallDesign> Of(WallDesign design)
-    {
-        if (!spares.TryGetValue(design, out var kept)) spares[design] = kept = new SpareStack<ObstacleBreakableWall, WallDesign>(MaxSparesPerDesign);
-        return kept;
     }
 }
