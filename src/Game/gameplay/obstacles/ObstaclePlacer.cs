@@ -82,13 +82,8 @@ public class ObstaclePlacer : BaseBehaviour
         _currentObject.OnCreateObstacle();
     }
 
-    /// <summary>Lets go of the obstacle built last without destroying it (it is kept for another spot); returns it.</summary>
-    public ObstacleBase? ReleaseObstacle()
-    {
-        var released = _currentObject;
-        _currentObject = null;
-        return released;
-    }
+    /// <summary>Lets go of the obstacle built last without destroying it (it is kept for another spot).</summary>
+    public void ReleaseObstacle() => _currentObject = null;
 
     void OnEnemyPackChanged() => GenerateObstacle();
 }
