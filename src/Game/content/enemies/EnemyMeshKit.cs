@@ -60,12 +60,13 @@ internal static class EnemyMeshKit
         var v = mesh.vertices;
         var n = mesh.normals!;
         var c = mesh.colors;
+        int count = mesh.vertexCount;
         var first = new Dictionary<(Vector3, Vector3, Color), int>();
-        var map = new int[v.Length];
+        var map = new int[count];
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Color>();
-        for (int i = 0; i < v.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             var color = c?[i] ?? Color.White;
             var key = (Round(v[i]), Round(n[i]), color);
@@ -79,8 +80,9 @@ internal static class EnemyMeshKit
             }
             map[i] = at;
         }
-        if (vertices.Count == v.Length) return mesh;
-        var triangles = Array.ConvertAll(mesh.triangles, i => map[i]);
+        if (vertices.Count == count) return mesh;
+        var triangles = new int[mesh.indexCount];
+        for (int i = 0; i < triangles.Length; i++) triangles[i] = map[mesh.triangles[i]];
         var welded = new Mesh(mesh.name) { vertices = vertices.ToArray(), normals = normals.ToArray(), colors = colors.ToArray(), triangles = triangles };
         welded.RecalculateBounds();
         return welded;

@@ -37,7 +37,7 @@ public class LevelRebuildTests
         foreach (var piece in generator.Pieces)
         {
             TrackProbe.SceneryRenderers(piece, renderers);
-            var scenery = renderers.Where(r => r.mesh != null).Select(r => string.Create(c, $"{r.mesh!.vertexCount}/{r.mesh.triangles.Length}@{r.mesh.bounds.center:F3}"));
+            var scenery = renderers.Where(r => r.mesh != null).Select(r => string.Create(c, $"{r.mesh!.vertexCount}/{r.mesh.indexCount}@{r.mesh.bounds.center:F3}"));
             var spots = TrackProbe.Placers(piece).Select(p => string.Create(c, $"{p.placer.GetType().Name}@{p.local:F2}"));
             lines.Add(string.Create(c, $"{piece.name} {piece.transform.position:F2} | {string.Join(" ", scenery)} | {string.Join(" ", spots)}"));
         }
