@@ -67,6 +67,9 @@ public sealed class Mesh
     /// <summary>Its arrays were given back: it is empty and never drawn again.</summary>
     internal bool recycled;
 
+    /// <summary>Meshes given back so far, so the backend frees their GPU copies without waiting for its sweep.</summary>
+    internal static int recycledCount;
+
     public Mesh(string name = "Mesh") => this.name = name;
 
     /// <summary>Vertices in use: the first vertexCount entries of the vertex, normal and colour arrays.</summary>
@@ -254,6 +257,7 @@ public sealed class Mesh
     {
         if (recycled) return;
         recycled = true;
+        Interlocked.Increment(ref recycledCount);
         if (ownsArrays)
         {
             SpareArrays<Vector3>.Shared.Give(_vertices);

@@ -35,21 +35,13 @@ internal sealed unsafe class RaylibMeshCache
     readonly List<GpuMesh> uploaded = new();
     readonly HashSet<int> reportedInvalid = new();
     int frames;
+    int recycledSeen;
 
     public int Count => uploaded.Count;
 
     /// <summary>The GPU mesh for an engine mesh, uploading or updating it; null when it cannot be drawn.</summary>
     public GpuMesh? Get(EngineMesh mesh)
     {
-        if (mesh.recycled)
-        {
-            if (mesh.gpuData is GpuMesh gone && gone.Owner == this)
-            {
-                Release(gone);
-                uploaded.Remove(gone);
-            }
-            return null;
-        }
         if (mesh.gpuData is GpuMesh g && g.Owner == this)
         {
             if (g.Version == mesh.version) return g;
@@ -74,10 +66,12 @@ internal sealed unsafe class RaylibMeshCache
         return created;
     }
 
-    /// <summary>Frees GPU copies of meshes that are gone; called once per frame.</summary>
+    /// <summary>Frees GPU copies of meshes that are gone; called once per frame, at once after meshes were given back.</summary>
     public void EndFrame()
     {
-        if (++frames % SweepFrames != 0) return;
+        bool given = EngineMesh.recycledCount != recycledSeen;
+        if (++frames % SweepFrames != 0 && !given) return;
+        recycledSeen = EngineMesh.recycledCount;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             if (uploaded[i].Source.TryGetTarget(out var mesh) && !mesh.recycled) continue;

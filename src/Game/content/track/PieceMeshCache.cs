@@ -55,6 +55,13 @@ internal static class PieceMeshCache
         return entry.Meshes;
     }
 
+    /// <summary>Forgets every look (tests start from none); their meshes are left to the collector.</summary>
+    public static void Clear()
+    {
+        entries.Clear();
+        sortedFor = null;
+    }
+
     /// <summary>The piece is about to be destroyed: it no longer holds its look.</summary>
     public static void Release(TrackPiece piece)
     {
