@@ -125,7 +125,7 @@ public sealed class Mesh
     }
 
     /// <summary>Takes a writer's arrays, which may be longer than the counts in use.</summary>
-    internal void SetGeometry(Vector3[] positions, Vector3[] normalArray, Color[] colorArray, int count, int[] indices, int indicesInUse)
+    internal void SetGeometry(Vector3[] positions, Vector3[]? normalArray, Color[]? colorArray, int count, int[] indices, int indicesInUse)
     {
         _vertices = positions;
         _normals = normalArray;
@@ -265,19 +265,9 @@ public sealed class Mesh
             if (_colors != null) SpareArrays<Color>.Shared.Give(_colors);
             SpareArrays<int>.Shared.Give(_triangles);
         }
-        _vertices = Array.Empty<Vector3>();
-        _normals = null;
-        _colors = null;
-        _triangles = Array.Empty<int>();
-        _vertexCount = _indexCount = 0;
+        SetGeometry(Array.Empty<Vector3>(), null, null, 0, Array.Empty<int>(), 0);
         ownsArrays = false;
         blendShapes.Clear();
-        _bounds = default;
-        boundsDirty = false;
-        boundsVersion++;
-        layoutVersion++;
-        version++;
-        colorVersion++;
     }
 
     public override string ToString() => name;
