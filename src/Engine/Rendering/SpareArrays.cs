@@ -15,8 +15,9 @@ internal sealed class SpareArrays<T>
     const int SlackShift = 2;
 
     /// <summary>
-    /// New arrays from this length on are made up to eight steps per doubling (at most 1/8 longer),
-    /// so a spare fits more of the meshes written after it; smaller ones are made at exact size.
+    /// New arrays from this length on are made up to four steps per doubling (at most 1/4 longer, as
+    /// much as a spare may be), so a spare fits more of the meshes written after it; smaller ones are
+    /// made at exact size.
     /// </summary>
     const int RoundFrom = 1024;
 
@@ -54,7 +55,7 @@ internal sealed class SpareArrays<T>
     public static int Room(int length)
     {
         if (length < RoundFrom) return length;
-        int step = (int)BitOperations.RoundUpToPowerOf2((uint)length + 1) >> 4;
+        int step = (int)BitOperations.RoundUpToPowerOf2((uint)length + 1) >> 3;
         return (length + step - 1) / step * step;
     }
 
