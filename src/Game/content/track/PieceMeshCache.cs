@@ -9,7 +9,7 @@ namespace BrawnDash.Game.Content.Track;
 /// piece of that look is laid and shared by every later copy (one upload, instanced draws). A look
 /// no piece shows stays until a level that does not use it has to write a new look: then its
 /// meshes give their arrays back and the new meshes are written into them, so a level built after
-/// another was torn down allocates no vertex arrays. A look given back is written again, the same,
+/// another was torn down needs few new vertex arrays. A look given back is written again, the same,
 /// when a later level lays it.
 /// </summary>
 internal static class PieceMeshCache
