@@ -25,6 +25,19 @@ public struct PhysicsCapacity
     /// </summary>
     public int islands;
 
+    /// <summary>
+    /// Bodies in the world at once, moving and static (each static collider is one): the world's
+    /// body and island lists and the broad phase's tree get room for them at start.
+    /// </summary>
+    public int bodies;
+
+    /// <summary>
+    /// Moving bodies (bricks, ragdoll parts) in the world at once: the contact room of
+    /// contactsPerBody each is made at start for this many, and a body that leaves hands its room
+    /// to the next one that joins.
+    /// </summary>
+    public int movingBodies;
+
     /// <summary>Nothing reserved: every part grows as contacts come.</summary>
     public static readonly PhysicsCapacity None = default;
 }

@@ -30,7 +30,7 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Offset change, in units, below which a child collider's place on its body is left alone.</summary>
     const float OffsetTolerance = 1e-4f;
 
-    /// <summary>Bodies the island pool and the moved-box list first get room for.</summary>
+    /// <summary>Bodies the world's lists first get room for when the capacity names none.</summary>
     const int MinReservedBodies = 64;
 
     internal readonly World jitter;
@@ -47,9 +47,10 @@ internal sealed class PhysicsWorld : IDisposable
     readonly List<RigidBody> wakeLater = new();
     readonly TriggerTracker triggerTracker;
     internal readonly PhysicsQueries queries;
+    readonly ContactRoom room = new();
     RigidBody? ground;
     int nextSerial;
-    /// <summary>Bodies the island pool and the moved-box list have room for (doubled as bodies join).</summary>
+    /// <summary>Bodies, moving and static, the world's lists have room for (Physics.capacity, then doubled as bodies join).</summary>
     int reservedBodies;
     int nextGroup;
     bool stepping;
@@ -58,6 +59,9 @@ internal sealed class PhysicsWorld : IDisposable
     internal int pass;
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Contact room made or handed back for moving bodies, waiting for the next to join.</summary>
+    internal int WaitingContactRooms => room.MovingCount;
 
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
     public bool LastStepThreaded { get; private set; }
@@ -78,6 +82,15 @@ internal sealed class PhysicsWorld : IDisposable
         var capacity = Physics.capacity;
         JitterStorage.ReserveWorld(jitter, capacity.contactPairs, capacity.bodiesPerIsland, MayUseThreads());
         JitterStorage.ReserveIslands(jitter, capacity.islands, capacity.bodiesPerIsland);
+        room.Fill(capacity.movingBodies, capacity.contactsPerBody);
+        if (capacity.bodies > reservedBodies)
+        {
+            reservedBodies = capacity.bodies;
+            JitterStorage.ReserveForBodies(jitter, reservedBodies);
+            colliders.EnsureCapacity(reservedBodies);
+            moved.EnsureCapacity(reservedBodies);
+            bodies.EnsureCapacity(capacity.movingBodies);
+        }
         triggerTracker.Reserve(capacity.contactPairs);
         if (ground != null) JitterStorage.ReserveStatic(ground, capacity.contactPairs);
     }
@@ -301,12 +314,13 @@ internal sealed class PhysicsWorld : IDisposable
                 body.MotionType = MotionType.Static;
                 body.Position = c.cachedTransform.position.ToJ();
                 body.Orientation = c.cachedTransform.rotation.ToJ();
+                room.Furnish(body);
                 JitterStorage.ReserveStatic(body, Physics.capacity.contactsPerStatic);
             }
             try { body.AddShape(c.shape, MassInertiaUpdateMode.Preserve); }
             catch
             {
-                if (rb == null) jitter.Remove(body);
+                if (rb == null) RemoveBody(body, wasStatic: true);
                 throw;
             }
 
@@ -356,7 +370,7 @@ internal sealed class PhysicsWorld : IDisposable
                 var body = c.body!;
                 WakeNeighbours(body);
                 if (c.shape != null && c.shape.RigidBody == body) body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-                if (c.owner == null) jitter.Remove(body);
+                if (c.owner == null) RemoveBody(body, wasStatic: true);
             }
             catch (Exception e) { Log.Exception(e, "Removing the collider of " + SafeName(c) + " from physics"); }
         }
@@ -505,10 +519,12 @@ internal sealed class PhysicsWorld : IDisposable
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
             rb.ConfigureNewBody(body, Time.fixedDeltaTime);
+            room.Furnish(body);
             JitterStorage.ReserveBody(body, Physics.capacity.contactsPerBody, Physics.capacity.bodiesPerIsland);
-            if (bodies.Count >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
+            int inWorld = jitter.RigidBodies.Count;
+            if (inWorld >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
             {
-                reservedBodies = Math.Max(MinReservedBodies, bodies.Count * 2);
+                reservedBodies = Math.Max(MinReservedBodies, inWorld * 2);
                 JitterStorage.ReserveForBodies(jitter, reservedBodies);
             }
             rb.world = this;
@@ -542,7 +558,7 @@ internal sealed class PhysicsWorld : IDisposable
             try
             {
                 WakeNeighbours(rb.body!);
-                jitter.Remove(rb.body!);
+                RemoveBody(rb.body!, wasStatic: false);
             }
             catch (Exception e) { Log.Exception(e, "Removing the rigid body of " + SafeName(rb) + " from physics"); }
         }
@@ -557,6 +573,13 @@ internal sealed class PhysicsWorld : IDisposable
             if (c.enableCalled && c.isActiveAndEnabled) AddCollider(c);
         }
         orphanScratch.Clear();
+    }
+
+    /// <summary>Out of the world; its contact room is kept for the next body.</summary>
+    void RemoveBody(RigidBody body, bool wasStatic)
+    {
+        jitter.Remove(body);
+        room.Keep(body, wasStatic);
     }
 
     /// <summary>Bodies touching or joined to this one wake up: what held them may be going.</summary>
