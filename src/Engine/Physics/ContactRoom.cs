@@ -1,9 +1,9 @@
 // Contact sets and joined-body lists kept at their reserved size from one body to the next.
-// Jitter2 gives every new body empty ones, which the world's capacity then grows; a body that
-// joins takes a kept pair instead (made at start for the moving bodies the world expects, handed
-// back by bodies that leave), so a wall turning to bricks in the middle of a run makes none.
-// Emptied with Clear, a kept set or list fills and enumerates in the same order as a new one.
-// Depends on Jitter2 (through JitterStorage).
+// Jitter2 gives every new body empty ones, which the world's capacity then grows; a body made
+// anew takes the room of one that was removed instead (a level's static colliders hand theirs to
+// the next level's; moving bodies are mostly parked whole, see BodySpares). Emptied with Clear, a
+// kept set or list fills and enumerates in the same order as a new one. Depends on Jitter2
+// (through JitterStorage).
 using Jitter2.Dynamics;
 
 namespace BrawnDash.Engine.Physics;
@@ -13,22 +13,6 @@ internal sealed class ContactRoom
     readonly Stack<HashSet<Arbiter>> moving = new();
     readonly Stack<List<RigidBody>> joined = new();
     readonly Stack<HashSet<Arbiter>> statics = new();
-
-    /// <summary>Rooms waiting for moving bodies.</summary>
-    public int MovingCount => moving.Count;
-
-    /// <summary>Makes rooms until count moving bodies' wait, each for contacts bodies.</summary>
-    public void Fill(int count, int contacts)
-    {
-        if (contacts <= 0) return;
-        moving.EnsureCapacity(count);
-        joined.EnsureCapacity(count);
-        while (moving.Count < count)
-        {
-            moving.Push(new HashSet<Arbiter>(contacts));
-            joined.Push(new List<RigidBody>(contacts));
-        }
-    }
 
     /// <summary>A new body (nothing touched it yet) takes kept room if there is some; false if it must grow its own.</summary>
     public bool Furnish(RigidBody body)

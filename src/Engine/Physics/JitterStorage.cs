@@ -10,7 +10,9 @@ using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.Unmanaged;
 
 namespace BrawnDash.Engine.Physics;
 
@@ -203,6 +205,22 @@ internal static class JitterStorage
         grow.Invoke(list, [capacity]);
     }
 
+    /// <summary>
+    /// Wakes a dynamic body now, as a body Jitter2 has just made is awake: its island joins the
+    /// active ones at once, the body itself would only in the next step, after that step's
+    /// contacts are found (a body woken late misses its first contacts with sleeping ones).
+    /// </summary>
+    public static void Wake(World world, RigidBody body)
+    {
+        body.SetActivationState(true);
+        if (body.IsActive) return;
+        body.Data.IsActive = true;
+        BodyMemory(world).MoveToActive(body.Handle);
+        Bodies(world).MoveToActive(body);
+        // Nothing left in the island for the step to wake, as in a new body's.
+        if (body.Island.Bodies.Count == 1) IslandNeedsUpdate(body.Island) = false;
+    }
+
     /// <summary>A private array of Jitter2's that only ever doubles, made this long at once (contents kept in place).</summary>
     static void GrowArray(object owner, string field, int length)
     {
@@ -213,6 +231,15 @@ internal static class JitterStorage
         Array.Copy(array, longer, array.Length);
         info.SetValue(owner, longer);
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "NeedsUpdate")]
+    static extern ref bool IslandNeedsUpdate(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "memRigidBodies")]
+    static extern ref PartitionedBuffer<RigidBodyData> BodyMemory(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "bodies")]
+    static extern ref PartitionedSet<RigidBody> Bodies(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
     static extern ref Stack<int> FreeNodes(DynamicTree tree);

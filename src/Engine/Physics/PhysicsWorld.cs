@@ -48,6 +48,7 @@ internal sealed class PhysicsWorld : IDisposable
     readonly TriggerTracker triggerTracker;
     internal readonly PhysicsQueries queries;
     readonly ContactRoom room = new();
+    readonly BodySpares spares;
     RigidBody? ground;
     int nextSerial;
     /// <summary>Bodies, moving and static, the world's lists have room for (Physics.capacity, then doubled as bodies join).</summary>
@@ -60,8 +61,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Contact room made or handed back for moving bodies, waiting for the next to join.</summary>
-    internal int WaitingContactRooms => room.MovingCount;
+    /// <summary>Parked bodies waiting for moving bodies to join.</summary>
+    internal int SpareBodies => spares.Count;
 
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
     public bool LastStepThreaded { get; private set; }
@@ -69,6 +70,7 @@ internal sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         jitter = new World { BroadPhaseFilter = new CollisionFilter() };
+        spares = new BodySpares(jitter);
         triggerTracker = new TriggerTracker(this);
         queries = new PhysicsQueries(this);
         ApplySettings();
@@ -82,15 +84,15 @@ internal sealed class PhysicsWorld : IDisposable
         var capacity = Physics.capacity;
         JitterStorage.ReserveWorld(jitter, capacity.contactPairs, capacity.bodiesPerIsland, MayUseThreads());
         JitterStorage.ReserveIslands(jitter, capacity.islands, capacity.bodiesPerIsland);
-        room.Fill(capacity.movingBodies, capacity.contactsPerBody);
         if (capacity.bodies > reservedBodies)
         {
             reservedBodies = capacity.bodies;
             JitterStorage.ReserveForBodies(jitter, reservedBodies);
             colliders.EnsureCapacity(reservedBodies);
             moved.EnsureCapacity(reservedBodies);
-            bodies.EnsureCapacity(capacity.movingBodies);
+            bodies.EnsureCapacity(reservedBodies);
         }
+        spares.Fill(capacity.spareBodies, capacity.contactsPerBody, capacity.bodiesPerIsland);
         triggerTracker.Reserve(capacity.contactPairs);
         if (ground != null) JitterStorage.ReserveStatic(ground, capacity.contactPairs);
     }
@@ -308,13 +310,12 @@ internal sealed class PhysicsWorld : IDisposable
             if (rb != null) body = rb.body!;
             else
             {
-                body = jitter.CreateRigidBody();
+                body = TakeOrMakeBody();
                 body.Tag = c;
                 body.Friction = DefaultFriction;
                 body.MotionType = MotionType.Static;
                 body.Position = c.cachedTransform.position.ToJ();
                 body.Orientation = c.cachedTransform.rotation.ToJ();
-                room.Furnish(body);
                 JitterStorage.ReserveStatic(body, Physics.capacity.contactsPerStatic);
             }
             try { body.AddShape(c.shape, MassInertiaUpdateMode.Preserve); }
@@ -513,13 +514,12 @@ internal sealed class PhysicsWorld : IDisposable
         {
             var t = rb.transform;
             rb.cachedTransform = t;
-            var body = jitter.CreateRigidBody();
+            var body = TakeOrMakeBody();
             body.Tag = rb;
             body.Friction = DefaultFriction;
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
             rb.ConfigureNewBody(body, Time.fixedDeltaTime);
-            room.Furnish(body);
             JitterStorage.ReserveBody(body, Physics.capacity.contactsPerBody, Physics.capacity.bodiesPerIsland);
             int inWorld = jitter.RigidBodies.Count;
             if (inWorld >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
@@ -575,9 +575,20 @@ internal sealed class PhysicsWorld : IDisposable
         orphanScratch.Clear();
     }
 
-    /// <summary>Out of the world; its contact room is kept for the next body.</summary>
+    /// <summary>A spare body, as new, or a new one with the room of one removed before.</summary>
+    RigidBody TakeOrMakeBody()
+    {
+        var body = spares.Take();
+        if (body != null) return body;
+        body = jitter.CreateRigidBody();
+        room.Furnish(body);
+        return body;
+    }
+
+    /// <summary>Parked for the next body to join, or out of the world with its contact room kept for the next one made.</summary>
     void RemoveBody(RigidBody body, bool wasStatic)
     {
+        if (spares.Keep(body)) return;
         jitter.Remove(body);
         room.Keep(body, wasStatic);
     }

@@ -1,6 +1,10 @@
 using System.Numerics;
+using System.Reflection;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Phys = BrawnDash.Engine.Physics.Physics;
 
 namespace BrawnDash.Engine.Tests.Physics;
@@ -49,18 +53,71 @@ public class PhysicsCapacityTests : PhysicsTest
     }
 
     [Fact]
-    public void BodiesThatJoinAfterOthersLeftTakeTheirContactRoomAndBlastAsWithRoomOfTheirOwn()
+    public void BricksOnSpareBodiesUsedBeforeBlastAsOnNewOnes()
     {
-        var kept = Reserved;
-        kept.movingBodies = WallBricks;
-        var own = kept;
-        own.movingBodies = 0;
+        var spares = Reserved;
+        spares.spareBodies = WallBricks;
+        var none = spares;
+        none.spareBodies = 0;
 
-        var withOwnRoom = BlastAWall(own, out _, wallsBefore: 1);
-        var withKeptRoom = BlastAWall(kept, out long bytes, wallsBefore: 1, checkRoom: true);
+        var onNewBodies = BlastAWall(none, out _, wallsBefore: 1);
+        var onSpares = BlastAWall(spares, out long bytes, wallsBefore: 1, checkSpares: true);
 
-        Assert.Equal(withOwnRoom, withKeptRoom);
+        Assert.Equal(onNewBodies, onSpares);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void ABodyTakenFromTheSparesJoinsAsANewOneAndFallsTheSame()
+    {
+        var capacity = Reserved;
+        capacity.spareBodies = 1;
+        Phys.capacity = capacity;
+        Phys.AddGroundPlane(0f);
+        // The one spare lives a life first: it falls, lands on a box and sleeps, then leaves.
+        var used = Brick(new Vector3(0f, 3f, 0f), Vector3.One);
+        Box("Step", new Vector3(0.3f, 0.5f, 0f), Vector3.One);
+        Simulate(200);
+        used.gameObject.SetActive(false);
+        Assert.Equal(1, Phys.World.SpareBodies);
+
+        var onSpare = Brick(new Vector3(-20f, 4f, 0f), new Vector3(1f, 0.5f, 2f), mass: 3f);
+        var onNew = Brick(new Vector3(20f, 4f, 0f), new Vector3(1f, 0.5f, 2f), mass: 3f);
+        Assert.Equal(0, Phys.World.SpareBodies);
+        AssertSameBody(onNew.body!, onSpare.body!);
+
+        foreach (var rb in new[] { onSpare, onNew }) rb.AddTorque(new Vector3(0.5f, 0f, 2f), ForceMode.VelocityChange);
+        Simulate(90);
+        Assert.Equal(onNew.position - new Vector3(20f, 0f, 0f), onSpare.position - new Vector3(-20f, 0f, 0f));
+        Assert.Equal(onNew.rotation, onSpare.rotation);
+    }
+
+    /// <summary>Field for field, apart from what makes a body itself (identity, handle, place in the world's lists, island, owner, the pose it was given).</summary>
+    static void AssertSameBody(RigidBody expected, RigidBody actual)
+    {
+        var skipped = new[] { "handle", "RigidBodyId", "InternalIsland", "<World>k__BackingField", "<Tag>k__BackingField" };
+        foreach (var field in typeof(RigidBody).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (skipped.Contains(field.Name) || field.Name.Contains("SetIndex")) continue;
+            object? a = field.GetValue(expected), b = field.GetValue(actual);
+            if (a is System.Collections.IEnumerable ea && b is System.Collections.IEnumerable eb) Assert.Equal(ea.Cast<object>().Count(), eb.Cast<object>().Count());
+            else Assert.True(Equals(a, b), field.Name + ": " + a + " vs " + b);
+        }
+        var x = expected.Data;
+        var y = actual.Data;
+        x._index = y._index = 0;
+        x.Position = y.Position = JVector.Zero;
+        foreach (var field in typeof(RigidBodyData).GetFields())
+            Assert.True(Equals(field.GetValue(x), field.GetValue(y)), "Data." + field.Name + ": " + field.GetValue(x) + " vs " + field.GetValue(y));
+        var world = Phys.World.jitter;
+        Assert.Equal(world.RigidBodies.IsActive(expected), world.RigidBodies.IsActive(actual));
+        Assert.Equal(world.Islands.IsActive(expected.Island), world.Islands.IsActive(actual.Island));
+        Assert.Equal(expected.Island.Bodies.Count, actual.Island.Bodies.Count);
+        foreach (var flag in new[] { "MarkedAsActive", "NeedsUpdate" })
+        {
+            var field = typeof(Island).GetField(flag, BindingFlags.Instance | BindingFlags.NonPublic)!;
+            Assert.Equal(field.GetValue(expected.Island), field.GetValue(actual.Island));
+        }
     }
 
     [Fact]
@@ -68,7 +125,6 @@ public class PhysicsCapacityTests : PhysicsTest
     {
         var capacity = Reserved;
         capacity.bodies = 700;
-        capacity.movingBodies = 400;
         capacity.islands = 700;
         Phys.capacity = capacity;
         Phys.AddGroundPlane(0f);
@@ -95,7 +151,19 @@ public class PhysicsCapacityTests : PhysicsTest
         // islands) would add a few hundred kilobytes; the engine's list of behaviours grows by ~16.
         const long EngineLists = 32 * 1024;
         Assert.True(all <= 298 * brick + 298 * post + EngineLists, "bodies joined with " + all + " B, a brick " + brick + " B, a post " + post + " B");
-        Assert.Equal(400 - 300, Phys.World.WaitingContactRooms);
+    }
+
+    /// <summary>A box on a rigid body that joins before its collider, as a brick of a wall switched on does.</summary>
+    static Rigidbody Brick(Vector3 at, Vector3 size, bool kinematic = false, bool gravity = true, float mass = 1f)
+    {
+        var go = new GameObject("Brick");
+        go.transform.position = at;
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = kinematic;
+        body.useGravity = gravity;
+        body.mass = mass;
+        go.AddComponent<BoxCollider>().size = size;
+        return body;
     }
 
     /// <summary>A box, kinematic if moving, on an object made switched off: it has not been in the world yet.</summary>
@@ -115,7 +183,7 @@ public class PhysicsCapacityTests : PhysicsTest
     /// A 6 x 8 wall of kinematic bricks on the ground, all blasted at once; the bricks' poses 2 s
     /// later. Walls before it are blasted the same way and switched off, as a level's walls go.
     /// </summary>
-    static List<(Vector3, Quaternion)> BlastAWall(PhysicsCapacity capacity, out long blastBytes, int wallsBefore = 0, bool checkRoom = false)
+    static List<(Vector3, Quaternion)> BlastAWall(PhysicsCapacity capacity, out long blastBytes, int wallsBefore = 0, bool checkSpares = false)
     {
         EngineLoop.Reset();
         Phys.Install();
@@ -125,13 +193,14 @@ public class PhysicsCapacityTests : PhysicsTest
         for (int i = 0; i < wallsBefore; i++)
         {
             var earlier = Blast(BuildWall(), out _);
+            if (checkSpares) Assert.Equal(0, Phys.World.SpareBodies);
             foreach (var brick in earlier) brick.gameObject.SetActive(false);
-            if (checkRoom) Assert.Equal(WallBricks, Phys.World.WaitingContactRooms);
+            if (checkSpares) Assert.Equal(WallBricks, Phys.World.SpareBodies);
         }
         var bricks = BuildWall();
-        if (checkRoom)
+        if (checkSpares)
         {
-            Assert.Equal(0, Phys.World.WaitingContactRooms);
+            Assert.Equal(0, Phys.World.SpareBodies);
             Assert.All(bricks, b => Assert.True(JitterStorage.ContactCapacity(b.body!) >= capacity.contactsPerBody));
         }
         return Blast(bricks, out blastBytes).Select(b => (b.position, b.rotation)).ToList();
@@ -144,7 +213,7 @@ public class PhysicsCapacityTests : PhysicsTest
         for (int col = 0; col < 8; col++)
         {
             var at = new Vector3(col * 1.02f - 4f + row % 2 * 0.25f, 0.26f + row * 0.51f, 0f);
-            bricks.Add(Body(Box("Brick", at, new Vector3(1f, 0.5f, 0.5f)), kinematic: true, gravity: false));
+            bricks.Add(Brick(at, new Vector3(1f, 0.5f, 0.5f), kinematic: true, gravity: false));
         }
         Simulate(3);
         return bricks;

@@ -41,8 +41,8 @@ public static class WorldSetup
         bodiesPerIsland = 128,
         contactsPerStatic = 8,
         islands = 640,
-        bodies = 1024,
-        movingBodies = 640,
+        bodies = 2048,
+        spareBodies = 640,
     };
 
     /// <summary>Light on every surface, a little blue so the shade sides read cool.</summary>
