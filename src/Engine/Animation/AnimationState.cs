@@ -36,6 +36,23 @@ public sealed class AnimationState
         this.isCopy = isCopy;
     }
 
+    /// <summary>
+    /// Back to how a new state of its clip on its layer starts (a player reset for a figure used
+    /// again keeps its states). The end epoch moves on instead, so no call queued before counts.
+    /// </summary>
+    internal void Renew()
+    {
+        active = ended = fading = warnedMissingBones = false;
+        IsPaused = false;
+        endEpoch++;
+        time = 0f;
+        speed = 1f;
+        onEnd = null;
+        weight = 0f;
+        fadeFrom = fadeTo = fadeElapsed = fadeDuration = 0f;
+        boundClipVersion = boundSlotCount = -1;
+    }
+
     public AnimationClip Clip { get; }
     public AnimationLayer Layer { get; }
     public AnimationPlayer Player => Layer.Player;
