@@ -29,7 +29,7 @@ public sealed partial class AnimationPlayer : Behaviour
 
     readonly List<AnimationState> states = new();
     readonly List<PendingCall> pending = new();
-    /// <summary>States of the plays before the last ResetPlayback, taken again by the same clips on the same layers.</summary>
+    /// <summary>States of the plays before the last ResetPlayback, taken again by clips played on the same layers.</summary>
     readonly List<AnimationState> spareStates = new();
     readonly List<IAnimationEventReceiver> receivers = new();
     bool ready;
@@ -76,7 +76,7 @@ public sealed partial class AnimationPlayer : Behaviour
     /// Back to how a new player starts, for a figure used again: no states, every layer at full
     /// weight with no mask, fade or IK, nothing bound or held, stepping every frame, the skeleton in
     /// its bind pose, enabled. The bound arrays keep their room, and the states their objects: a
-    /// clip played again on the same layer takes its old one, renewed.
+    /// clip played on a layer takes one the layer had, renewed for it.
     /// </summary>
     public void ResetPlayback()
     {
@@ -137,19 +137,23 @@ public sealed partial class AnimationPlayer : Behaviour
         return state;
     }
 
-    /// <summary>A state a reset kept for this clip on this layer, renewed; null if there is none.</summary>
+    /// <summary>A state a reset kept on this layer, renewed for the clip (its own clip's if there is one); null if there is none.</summary>
     AnimationState? TakeSpareState(AnimationLayer layer, AnimationClip clip, bool isCopy)
     {
+        int found = -1;
         for (int i = 0; i < spareStates.Count; i++)
         {
-            var state = spareStates[i];
-            if (state.Layer != layer || state.Clip != clip || state.isCopy != isCopy) continue;
-            spareStates[i] = spareStates[^1];
-            spareStates.RemoveAt(spareStates.Count - 1);
-            state.Renew();
-            return state;
+            var spare = spareStates[i];
+            if (spare.Layer != layer || spare.isCopy != isCopy) continue;
+            found = i;
+            if (spare.Clip == clip) break;
         }
-        return null;
+        if (found < 0) return null;
+        var state = spareStates[found];
+        spareStates[found] = spareStates[^1];
+        spareStates.RemoveAt(spareStates.Count - 1);
+        state.Renew(clip);
+        return state;
     }
 
     /// <summary>Holds the frame's time; true when frame number `frame` is one it steps on, with the time held so far.</summary>

@@ -37,11 +37,12 @@ public sealed class AnimationState
     }
 
     /// <summary>
-    /// Back to how a new state of its clip on its layer starts (a player reset for a figure used
+    /// Back to how a new state of the clip on its layer starts (a player reset for a figure used
     /// again keeps its states). The end epoch moves on instead, so no call queued before counts.
     /// </summary>
-    internal void Renew()
+    internal void Renew(AnimationClip clip)
     {
+        Clip = clip;
         active = ended = fading = warnedMissingBones = false;
         IsPaused = false;
         endEpoch++;
@@ -53,7 +54,7 @@ public sealed class AnimationState
         boundClipVersion = boundSlotCount = -1;
     }
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; }
     public AnimationLayer Layer { get; }
     public AnimationPlayer Player => Layer.Player;
 

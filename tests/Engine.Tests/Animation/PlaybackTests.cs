@@ -227,7 +227,7 @@ public class PlaybackTests : AnimationTestBase
         var wave = Yaw("Wave", "UpperArm", 0f, 80f);
         var nod = Yaw("Nod", "Head", 0f, 40f);
         // A past life: two layers, a mask, a fade under way, an end call pending, bones moved, paced, frozen.
-        used.Player.Play(Pose("Lean", "Spine", 30f));
+        var oldLean = used.Player.Play(Pose("Lean", "Spine", 30f));
         used.Player.Layers[1].SetMask(new BoneMask().Add("Head"));
         var oldNod = used.Player.Layers[1].Play(nod, 0.5f);
         oldNod.OnEnd = () => Assert.Fail("an old end call ran");
@@ -259,8 +259,9 @@ public class PlaybackTests : AnimationTestBase
             m.Player.Play(wave);
             m.Player.Layers[1].Play(nod, 0.25f);
         }
-        // The nod plays on the state its past life kept, renewed.
+        // The nod plays on the state its past life kept, renewed; the wave on the lean's.
         Assert.Same(oldNod, used.Player.Layers[1].FindState(nod));
+        Assert.Same(oldLean, used.Player.FindState(wave));
         Step(20);
         foreach (var bone in new Func<Model, Transform>[] { m => m.Spine, m => m.UpperArm, m => m.Head })
             Assert.Equal(bone(fresh).localRotation, bone(used).localRotation);
