@@ -61,7 +61,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Parked bodies waiting for moving bodies to join.</summary>
+    /// <summary>Parked bodies waiting for bodies to join.</summary>
     internal int SpareBodies => spares.Count;
 
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
