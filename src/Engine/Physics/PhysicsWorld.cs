@@ -551,8 +551,9 @@ internal sealed class PhysicsWorld : IDisposable
         orphanScratch.Clear();
         orphanScratch.AddRange(rb.colliders);
         for (int i = 0; i < orphanScratch.Count; i++) RemoveCollider(orphanScratch[i]);
-        // Jitter drops a removed body's constraints itself; the joints only forget them.
-        for (int i = rb.joints.Count - 1; i >= 0; i--) DropConstraints(rb.joints[i], removeFromWorld: false);
+        // The joints' constraints go first, so the body leaves bare and can be parked; each joint
+        // reconnects when both its bodies are back.
+        for (int i = rb.joints.Count - 1; i >= 0; i--) DropConstraints(rb.joints[i], reconnect: true);
         if (!IsDisposed)
         {
             try
@@ -646,14 +647,14 @@ internal sealed class PhysicsWorld : IDisposable
     public void RebuildJoint(CharacterJoint j)
     {
         if (j.world != this) return;
-        DropConstraints(j, removeFromWorld: true);
+        DropConstraints(j, reconnect: false);
         Pend(j);
     }
 
     public void RemoveJoint(CharacterJoint j)
     {
         if (j.world != this) return;
-        DropConstraints(j, removeFromWorld: true);
+        DropConstraints(j, reconnect: false);
         joints.Remove(j);
         if (j.pending) pendingJoints.Remove(j);
         j.pending = false;
@@ -711,20 +712,20 @@ internal sealed class PhysicsWorld : IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "Connecting the joint of " + j.SafeName);
-            DropConstraints(j, removeFromWorld: true);
+            DropConstraints(j, reconnect: false);
             return false;
         }
     }
 
-    /// <summary>Forgets the joint's constraints (removing them from Jitter unless their body already went).</summary>
-    void DropConstraints(CharacterJoint j, bool removeFromWorld)
+    /// <summary>Removes the joint's constraints from Jitter and forgets them; reconnect pends the joint again (a body of it left).</summary>
+    void DropConstraints(CharacterJoint j, bool reconnect)
     {
         if (!IsDisposed)
         {
             if (j.ownBody?.body != null) Wake(j.ownBody.body);
             if (j.otherBody?.body != null) Wake(j.otherBody.body);
         }
-        if (removeFromWorld && !IsDisposed)
+        if (!IsDisposed)
         {
             try
             {
@@ -741,8 +742,7 @@ internal sealed class PhysicsWorld : IDisposable
         j.otherBody?.joints.Remove(j);
         j.ownBody = null;
         j.otherBody = null;
-        // A joint that lost a body reconnects when both bodies are back.
-        if (!removeFromWorld && j.world == this && j.isActiveAndEnabled) Pend(j);
+        if (reconnect && j.world == this && j.isActiveAndEnabled) Pend(j);
     }
 
     /// <summary>Bodies linked by joints form one group whose colliders never touch each other.</summary>

@@ -92,6 +92,34 @@ public class PhysicsCapacityTests : PhysicsTest
         Assert.Equal(onNew.rotation, onSpare.rotation);
     }
 
+    [Fact]
+    public void AJointedBodyThatLeavesIsParkedAndItsJointReconnectsWhenItIsBack()
+    {
+        var capacity = Reserved;
+        capacity.spareBodies = 4;
+        Phys.capacity = capacity;
+        Phys.AddGroundPlane(0f);
+        var upper = Brick(new Vector3(0f, 3f, 0f), new Vector3(0.3f, 1f, 0.3f), kinematic: true);
+        var lower = Brick(new Vector3(0f, 2f, 0f), new Vector3(0.3f, 1f, 0.3f));
+        var joint = lower.gameObject.AddComponent<CharacterJoint>();
+        joint.connectedBody = upper;
+        joint.anchor = new Vector3(0f, 0.5f, 0f);
+        Simulate(2);
+        Assert.True(joint.IsConnected);
+        Assert.Equal(2, Phys.World.SpareBodies);
+
+        lower.gameObject.SetActive(false);
+        Assert.Equal(3, Phys.World.SpareBodies);
+        Assert.Empty(upper.body!.Constraints);
+
+        lower.gameObject.SetActive(true);
+        Simulate(60);
+        Assert.True(joint.IsConnected);
+        Assert.Equal(2, Phys.World.SpareBodies);
+        // Hanging from the held upper part: the joint holds it up.
+        Assert.True(lower.position.Y > 1.5f, "the lower part fell to " + lower.position.Y);
+    }
+
     /// <summary>Field for field, apart from what makes a body itself (identity, handle, place in the world's lists, island, owner, the pose it was given).</summary>
     static void AssertSameBody(RigidBody expected, RigidBody actual)
     {
