@@ -1,8 +1,8 @@
 // Jitter2 bodies kept in the world, parked, for the bodies that join later. Making a body costs
 // Jitter2 an object, its lists and an island, and a wall turns into a hundred bodies at once in
 // the middle of a run; spares are made at start (about as many as are in play at once) and bodies
-// that leave without joints are parked again instead of removed. A parked body is
-// static, shapeless and asleep: nothing touches it and no step looks at it. Taken, it is put back
+// that leave (bare: the world takes shapes and joints off first) are parked again instead of
+// removed. A parked body is static, shapeless and asleep: nothing touches it and no step looks at it. Taken, it is put back
 // into the state Jitter2 gives a body it has just made (dynamic, awake, at the origin, default
 // mass, its lists empty), so it steps exactly as a new one would; what the physics world sets on
 // every body it makes (tag, friction, pose, motion, gravity, mass, damping) it sets again.

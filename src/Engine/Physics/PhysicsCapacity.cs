@@ -34,8 +34,8 @@ public struct PhysicsCapacity
     /// <summary>
     /// Jitter2 bodies made at start and parked for the bodies that join later (a wall's bricks as
     /// it breaks, a level's static colliders), each with its contact room and island: about as
-    /// many as are in play at once. Bodies that leave without joints are parked again, up to this
-    /// many, so a body joining mid-run is taken, not made.
+    /// many as are in play at once. Bodies that leave are parked again, up to this many, so a body
+    /// joining mid-run is taken, not made.
     /// </summary>
     public int spareBodies;
 
