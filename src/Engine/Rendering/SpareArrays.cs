@@ -11,12 +11,12 @@ internal sealed class SpareArrays<T>
     /// <summary>Most elements kept in all spares together (about 3–4 MB for vertex data).</summary>
     const int MaxElements = 1 << 18;
 
-    /// <summary>A spare may be this share longer than asked for (1/2): more would waste it on a small mesh.</summary>
-    const int SlackShift = 1;
+    /// <summary>A spare may be this share longer than asked for (1/4): more would waste it on a small mesh.</summary>
+    const int SlackShift = 2;
 
     /// <summary>
-    /// New arrays from this length on get a sixteenth more room, rounded up to four steps per
-    /// doubling, so a spare also fits the slightly larger meshes written after it; smaller ones are
+    /// New arrays from this length on are made up to four steps per doubling (at most 1/4 longer, as
+    /// much as a spare may be), so a spare fits more of the meshes written after it; smaller ones are
     /// made at exact size.
     /// </summary>
     const int RoundFrom = 1024;
@@ -55,9 +55,8 @@ internal sealed class SpareArrays<T>
     public static int Room(int length)
     {
         if (length < RoundFrom) return length;
-        int room = length + (length >> 4);
-        int step = (int)BitOperations.RoundUpToPowerOf2((uint)room + 1) >> 3;
-        return (room + step - 1) / step * step;
+        int step = (int)BitOperations.RoundUpToPowerOf2((uint)length + 1) >> 3;
+        return (length + step - 1) / step * step;
     }
 
     /// <summary>Keeps an array no mesh uses any more; dropped when the spares are full.</summary>

@@ -132,8 +132,8 @@ public class MeshRecycleTests : EngineTest
 
     [Theory]
     [InlineData(100, 100, true)]
-    [InlineData(150, 100, true)]    // half as long again at most
-    [InlineData(151, 100, false)]
+    [InlineData(125, 100, true)]    // a quarter longer at most
+    [InlineData(126, 100, false)]
     [InlineData(99, 100, false)]
     public void ASpareServesAMeshOnlyIfItHoldsItWithoutMuchToSpare(int spareLength, int asked, bool reused)
     {
