@@ -2,8 +2,6 @@
 // later, so a level built after another one was torn down writes into the old level's arrays
 // instead of allocating. Bounded; guarded by a lock, as builders may run off the main thread.
 // Depends on nothing.
-using System.Numerics;
-
 namespace BrawnDash.Engine.Rendering;
 
 internal sealed class SpareArrays<T>
@@ -13,13 +11,6 @@ internal sealed class SpareArrays<T>
 
     /// <summary>A spare may be this share longer than asked for (1/4): more would waste it on a small mesh.</summary>
     const int SlackShift = 2;
-
-    /// <summary>
-    /// New arrays from this length on are made up to four steps per doubling (at most 1/4 longer, as
-    /// much as a spare may be), so a spare fits more of the meshes written after it; smaller ones are
-    /// made at exact size.
-    /// </summary>
-    const int RoundFrom = 1024;
 
     public static readonly SpareArrays<T> Shared = new();
 
@@ -33,7 +24,7 @@ internal sealed class SpareArrays<T>
         get { lock (spares) return elements; }
     }
 
-    /// <summary>A spare of at least length elements (and not much longer), or a new array of about length.</summary>
+    /// <summary>A spare of at least length elements (and not much longer), or a new array of exactly length.</summary>
     public T[] Take(int length)
     {
         if (length == 0) return Array.Empty<T>();
@@ -48,15 +39,7 @@ internal sealed class SpareArrays<T>
                 return spare;
             }
         }
-        return new T[Room(length)];
-    }
-
-    /// <summary>The length a new array for length elements gets.</summary>
-    public static int Room(int length)
-    {
-        if (length < RoundFrom) return length;
-        int step = (int)BitOperations.RoundUpToPowerOf2((uint)length + 1) >> 3;
-        return (length + step - 1) / step * step;
+        return new T[length];
     }
 
     /// <summary>Keeps an array no mesh uses any more; dropped when the spares are full.</summary>
