@@ -17,6 +17,8 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal int updateSlot = -1;
     internal long enableSequence;
+    /// <summary>When the behaviour was added to its object: a hierarchy built switched off wakes in this order.</summary>
+    internal long addSequence;
     internal int runningRoutines;
 
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>

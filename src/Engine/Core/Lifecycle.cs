@@ -1,5 +1,6 @@
 // The order of behaviour callbacks, in one place:
-// - Awake and OnEnable run together when a behaviour first finds its object active; inside a
+// - Awake and OnEnable run together when a behaviour first finds its object active (a hierarchy
+//   built switched off wakes in the order its behaviours were added, as inside its build); inside a
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
 // - Start runs once, at the next Update phase, before that behaviour's first Update.
 // - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
@@ -20,6 +21,7 @@ internal static class Lifecycle
     static bool updateListHasHoles;
     static bool updateListUnsorted;
     static long enableCounter;
+    static long addCounter;
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
     static readonly Stack<List<Behaviour>> scratchPool = new();
@@ -68,6 +70,7 @@ internal static class Lifecycle
 
     public static void OnBehaviourAdded(Behaviour b)
     {
+        b.addSequence = ++addCounter;
         if (!b.gameObject.activeInHierarchy) return;
         if (deferDepth > 0) pendingAwake.Add(b);
         else Wake(b);
@@ -117,6 +120,7 @@ internal static class Lifecycle
     {
         var calls = RentScratch();
         SetActiveFlags(root, nowActive, calls);
+        if (nowActive) WakeInOrderAdded(calls);
         for (int i = 0; i < calls.Count; i++)
         {
             var b = calls[i];
@@ -138,6 +142,30 @@ internal static class Lifecycle
             }
         }
         ReturnScratch(calls);
+    }
+
+    /// <summary>
+    /// Puts the never-woken behaviours of an activation back in the order they were added (a
+    /// hierarchy built switched off then wakes as it would have inside its build), each in a slot
+    /// one of them held; the others keep the hierarchy's order.
+    /// </summary>
+    static void WakeInOrderAdded(List<Behaviour> calls)
+    {
+        var sleepers = RentScratch();
+        bool sorted = true;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].awoken) continue;
+            if (sleepers.Count > 0 && sleepers[^1].addSequence > calls[i].addSequence) sorted = false;
+            sleepers.Add(calls[i]);
+        }
+        if (!sorted)
+        {
+            sleepers.Sort(static (a, b) => a.addSequence.CompareTo(b.addSequence));
+            for (int i = 0, next = 0; i < calls.Count; i++)
+                if (!calls[i].awoken) calls[i] = sleepers[next++];
+        }
+        ReturnScratch(sleepers);
     }
 
     static void SetActiveFlags(GameObject go, bool active, List<Behaviour> calls)

@@ -115,6 +115,22 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AHierarchyBuiltSwitchedOffWakesInTheOrderItsBehavioursWereAddedWhenFirstShown()
+    {
+        var root = Make("root");
+        Make("woken", root.transform);
+        root.gameObject.SetActive(false);
+        var a = new GameObject("a", root.transform);
+        Make("b", root.transform);
+        // Added last though it comes first below root: the builders of figures add to a parent after its children.
+        a.AddComponent<Recorder>();
+        Recorder.Calls.Clear();
+
+        root.gameObject.SetActive(true);
+        Assert.Equal(new[] { "root.OnEnable", "woken.OnEnable", "b.Awake", "b.OnEnable", "a.Awake", "a.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
     public void DeactivationPropagatesDisableAndReactivationEnables()
     {
         var a = Make("a");

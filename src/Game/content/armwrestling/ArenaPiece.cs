@@ -57,7 +57,7 @@ public static class ArenaPiece
     static readonly Color SignText = Color.FromHex("#FFD23F");
     static readonly Color SignOutline = Color.FromHex("#2B2250");
 
-    public static readonly Template<TrackPiece> Arena = new("ArmwrestlingArena", parent =>
+    public static readonly Template<TrackPiece> Arena = MadeAhead.Template<TrackPiece>("ArmwrestlingArena", parent =>
     {
         var piece = PieceBuilder.Create(parent, "ArmwrestlingArena", SeatDistance, 0f);
         PieceBuilder.AddMesh(piece, "ArmwrestlingArena", (b, f, random) =>
