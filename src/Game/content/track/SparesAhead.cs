@@ -1,28 +1,32 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Enemies;
+using BrawnDash.Game.Content.Obstacles;
+using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// What the loading bar's last frames build for the levels to come, a step a frame once the main
-/// scene stands: the first arena, a rival of each look, thugs of each kind, and a crowd of each
-/// bystander look (the first level takes its own from it, and what it leaves covers the next
-/// levels' larger crowds). The first copy of a kind writes its meshes then, not in a level build.
+/// scene stands: the first arena, a rival of each look, thugs of each kind, a pair of each
+/// fractured wall, and a crowd of each bystander look (the first level takes its own from it, and
+/// what it leaves covers the next levels' larger crowds). The first copy of a kind writes its
+/// meshes then, not in a level build.
 /// </summary>
 internal sealed class SparesAhead
 {
-    /// <summary>Bystanders made of each look: about the largest crowd of a look the early levels show.</summary>
+    /// <summary>Bystanders made of each look, a look a step: about the largest crowd of a look the early levels show.</summary>
     const int CiviliansPerLook = 60;
-    /// <summary>Bystanders made in one frame (a few milliseconds).</summary>
-    const int CiviliansPerStep = 30;
 
-    /// <summary>Templates made ahead, with their copies: the first levels with thugs set up to six hooded ones.</summary>
-    static readonly (string template, int copies)[] Figures =
+    /// <summary>Templates made ahead with their copies, a line a step: the first levels with thugs set up to six hooded ones.</summary>
+    static readonly (Template<ObstacleBase> template, int copies)[][] Figures =
     {
-        (ArenaPiece.Arena.Name, 1),
-        (Armwrestlers.EmeraldRival.Name, 1), (Armwrestlers.VioletRival.Name, 1), (Armwrestlers.OnyxRival.Name, 1),
-        (EnemyTemplates.Thug.Name, 6), (EnemyTemplates.Bruiser.Name, 2), (EnemyTemplates.CrabThug.Name, 2),
+        new[] { (Armwrestlers.EmeraldRival, 1), (Armwrestlers.VioletRival, 1), (Armwrestlers.OnyxRival, 1) },
+        new[] { (EnemyTemplates.Thug, 6) },
+        new[] { (EnemyTemplates.Bruiser, 2), (EnemyTemplates.CrabThug, 2) },
+        new[] { (FracturedWalls.Brick, 2), (FracturedWalls.BrickHalf, 2) },
+        new[] { (FracturedWalls.Glass, 2), (FracturedWalls.GlassHalf, 2) },
+        new[] { (FracturedWalls.Stone, 2), (FracturedWalls.StoneHalf, 2), (FracturedWalls.Fence, 2) },
     };
 
     int step;
@@ -32,7 +36,7 @@ internal sealed class SparesAhead
     {
         if (!SpareShelf.Exists) return false;
         // A copy that cannot be made ahead is simply built by its level.
-        try { return MakeStep(); }
+        try { return MakeStep(step++); }
         catch (Exception e)
         {
             Log.Exception(e, "Making spares ahead");
@@ -40,22 +44,24 @@ internal sealed class SparesAhead
         }
     }
 
-    bool MakeStep()
+    static bool MakeStep(int step)
     {
-        if (step < Figures.Length)
+        if (step == 0)
         {
-            var (template, copies) = Figures[step++];
-            for (int i = 0; i < copies; i++) MadeAhead.Make(template);
+            MadeAhead.Make(ArenaPiece.Arena.Name);
             return true;
         }
-        int crowdStep = step++ - Figures.Length;
-        int stepsPerLook = (CiviliansPerLook + CiviliansPerStep - 1) / CiviliansPerStep;
+        if (step <= Figures.Length)
+        {
+            foreach (var (template, copies) in Figures[step - 1])
+                for (int i = 0; i < copies; i++) MadeAhead.Make(template.Name);
+            return true;
+        }
         var looks = CivilianLooks.All;
-        if (crowdStep >= looks.Count * stepsPerLook) return false;
-        var look = looks[crowdStep / stepsPerLook];
-        int made = crowdStep % stepsPerLook * CiviliansPerStep;
-        for (int i = made; i < Math.Min(made + CiviliansPerStep, CiviliansPerLook); i++)
-            if (!CivilianPool.MakeAhead(look)) break;
+        int look = step - 1 - Figures.Length;
+        if (look >= looks.Count) return false;
+        for (int i = 0; i < CiviliansPerLook; i++)
+            if (!CivilianPool.MakeAhead(looks[look])) break;
         return true;
     }
 }

@@ -6,6 +6,7 @@ using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Enemies;
+using BrawnDash.Game.Content.Obstacles;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
@@ -18,15 +19,21 @@ namespace BrawnDash.Game.Tests.Content.Track;
 /// <summary>What the loading bar makes ahead lies unwoken on the spare shelf, and the level that takes it cannot tell it from a new copy.</summary>
 public class MadeAheadTests
 {
-    public static TheoryData<string> Figures => new() { EnemyTemplates.Thug.Name, EnemyTemplates.Bruiser.Name, EnemyTemplates.CrabThug.Name, Armwrestlers.VioletRival.Name };
+    /// <summary>Templates made ahead, with the name of the object a copy's root has.</summary>
+    public static TheoryData<string, string> Copies => new()
+    {
+        { EnemyTemplates.Thug.Name, EnemyTemplates.Thug.Name }, { EnemyTemplates.Bruiser.Name, EnemyTemplates.Bruiser.Name },
+        { EnemyTemplates.CrabThug.Name, EnemyTemplates.CrabThug.Name }, { Armwrestlers.VioletRival.Name, Armwrestlers.VioletRival.Name },
+        { FracturedWalls.Glass.Name, WallDesigns.GlassFull.name },
+    };
 
     [Theory]
-    [MemberData(nameof(Figures))]
-    public void AFigureMadeWhileTheBarRanStandsAndMovesAsANewCopy(string name)
+    [MemberData(nameof(Copies))]
+    public void ACopyMadeWhileTheBarRanStandsAndMovesAsANewOne(string templateName, string name)
     {
         using var game = EnemyStage.EmptyLevel();
         game.StepSeconds(3f);
-        var template = Template(name);
+        var template = Template(templateName);
         var ahead = Shelved(name);
         Assert.NotEmpty(ahead);
         Assert.All(ahead, c => Assert.False(c.gameObject.activeInHierarchy));
@@ -85,7 +92,7 @@ public class MadeAheadTests
     }
 
     static Template<ObstacleBase> Template(string name) =>
-        new[] { EnemyTemplates.Thug, EnemyTemplates.Bruiser, EnemyTemplates.CrabThug }.Concat(Armwrestlers.All).Single(t => t.Name == name);
+        new[] { EnemyTemplates.Thug, EnemyTemplates.Bruiser, EnemyTemplates.CrabThug, FracturedWalls.Glass }.Concat(Armwrestlers.All).Single(t => t.Name == name);
 
     /// <summary>The copies of a template lying on the spare shelf.</summary>
     static List<Component> Shelved(string name)
