@@ -23,19 +23,22 @@ public static class FracturedWalls
     /// <summary>The debris floor reaches this far behind and ahead of the wall, units.</summary>
     const float FloorBehind = 4f, FloorAhead = 22f, FloorWidth = 12f;
 
-    public static readonly Template<ObstacleBase> Brick = MadeAhead.Template<ObstacleBase>("FracturedWallBrick", p => Wall(p, WallDesigns.BrickFull, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
-    public static readonly Template<ObstacleBase> BrickHalf = MadeAhead.Template<ObstacleBase>("FracturedWallBrickHalf", p => Wall(p, WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
-    public static readonly Template<ObstacleBase> Glass = MadeAhead.Template<ObstacleBase>("FracturedWallGlass", p => Wall(p, WallDesigns.GlassFull, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
-    public static readonly Template<ObstacleBase> GlassHalf = MadeAhead.Template<ObstacleBase>("FracturedWallGlassHalf", p => Wall(p, WallDesigns.GlassHalf, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
-    public static readonly Template<ObstacleBase> Stone = MadeAhead.Template<ObstacleBase>("FracturedWallStone", p => Wall(p, WallDesigns.StoneFull, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
-    public static readonly Template<ObstacleBase> StoneHalf = MadeAhead.Template<ObstacleBase>("FracturedWallStoneHalf", p => Wall(p, WallDesigns.StoneHalf, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
+    public static readonly Template<ObstacleBase> Brick = Wall("FracturedWallBrick", () => WallDesigns.BrickFull, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash);
+    public static readonly Template<ObstacleBase> BrickHalf = Wall("FracturedWallBrickHalf", () => WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash);
+    public static readonly Template<ObstacleBase> Glass = Wall("FracturedWallGlass", () => WallDesigns.GlassFull, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash);
+    public static readonly Template<ObstacleBase> GlassHalf = Wall("FracturedWallGlassHalf", () => WallDesigns.GlassHalf, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash);
+    public static readonly Template<ObstacleBase> Stone = Wall("FracturedWallStone", () => WallDesigns.StoneFull, EffectTemplates.WallDust, false, SoundKeys.StoneSmash);
+    public static readonly Template<ObstacleBase> StoneHalf = Wall("FracturedWallStoneHalf", () => WallDesigns.StoneHalf, EffectTemplates.WallDust, false, SoundKeys.StoneSmash);
     /// <summary>The fence stands whole until it is hit.</summary>
-    public static readonly Template<ObstacleBase> Fence = MadeAhead.Template<ObstacleBase>("FracturedWallFence", p => Wall(p, WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash));
+    public static readonly Template<ObstacleBase> Fence = Wall("FracturedWallFence", () => WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash);
 
-    /// <summary>A wall of the design; a spare from a level torn down when one is kept (see WallPool), else a new one.</summary>
-    static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
+    /// <summary>Walls of a design: a spare from a level torn down when one is kept (see WallPool), else one made ahead, else a new one.</summary>
+    static Template<ObstacleBase> Wall(string name, Func<WallDesign> design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound) =>
+        MadeAhead.Template<ObstacleBase>(name, parent => NewWall(parent, design(), fx, interactOnHit, smashSound),
+            kept: parent => WallPool.Take<ObstacleFracturedWall>(design(), parent));
+
+    static ObstacleBase NewWall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
     {
-        if (WallPool.Take<ObstacleFracturedWall>(design, parent) is { } spare) return spare;
         var wall = design.BuildWall<ObstacleFracturedWall>(parent, design.name, fx);
         wall.interactOnHit = interactOnHit;
         wall._smashSound = smashSound;

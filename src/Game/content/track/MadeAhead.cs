@@ -15,11 +15,14 @@ internal static class MadeAhead
     static readonly SpareStacks<string, Component, Component> made = new(MaxPerTemplate);
     static readonly Dictionary<string, Func<Transform?, Component>> builders = new();
 
-    /// <summary>A template that hands out the copies made ahead of it while any are left, then builds new ones.</summary>
-    public static Template<T> Template<T>(string name, Func<Transform?, T> build) where T : Component
+    /// <summary>
+    /// A template that hands out a spare kept from a level torn down when there is one (kept), else
+    /// a copy made ahead of it while any are left, else builds a new one.
+    /// </summary>
+    public static Template<T> Template<T>(string name, Func<Transform?, T> build, Func<Transform?, T?>? kept = null) where T : Component
     {
         builders.Add(name, build);
-        return new Template<T>(name, parent => Take<T>(name, parent) ?? build(parent));
+        return new Template<T>(name, parent => kept?.Invoke(parent) ?? Take<T>(name, parent) ?? build(parent));
     }
 
     /// <summary>Builds a copy of the named template on the shelf and keeps it there for the first level that asks.</summary>
