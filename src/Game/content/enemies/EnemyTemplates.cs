@@ -50,11 +50,10 @@ public static class EnemyTemplates
     /// <summary>Starts the civilians' looks over from a seed, so the same crowd is drawn again.</summary>
     internal static void SeedLooks(int seed) => looks.Seed(seed);
 
-    public static readonly Template<ObstacleBase> Thug = MadeAhead.Template<ObstacleBase>("EnemyThug", parent =>
-        Runner(parent, "EnemyThug", ThugLooks.Hooded, ThugScale, ThugRunMin, ThugRunMax, ThugPushMin, ThugPushMax));
+    /// <summary>A thug kept from an earlier spot when there is one (see ThugPool), else one made ahead, else a new one.</summary>
+    public static readonly Template<ObstacleBase> Thug = RunnerTemplate("EnemyThug", ThugLooks.Hooded, ThugScale, ThugRunMin, ThugRunMax, ThugPushMin, ThugPushMax);
 
-    public static readonly Template<ObstacleBase> Bruiser = MadeAhead.Template<ObstacleBase>("EnemyBruiser", parent =>
-        Runner(parent, "EnemyBruiser", ThugLooks.Bruiser, BruiserScale, BruiserRunMin, BruiserRunMax, BruiserPushMin, BruiserPushMax));
+    public static readonly Template<ObstacleBase> Bruiser = RunnerTemplate("EnemyBruiser", ThugLooks.Bruiser, BruiserScale, BruiserRunMin, BruiserRunMax, BruiserPushMin, BruiserPushMax);
 
     public static readonly Template<ObstacleBase> CrabThug = MadeAhead.Template<ObstacleBase>("EnemyThugCrab", parent =>
     {
@@ -101,10 +100,15 @@ public static class EnemyTemplates
         return civilian;
     }
 
+    static Template<ObstacleBase> RunnerTemplate(string name, EnemyLook look, float scale, float runMin, float runMax, float pushMin, float pushMax) =>
+        MadeAhead.Template<ObstacleBase>(name, parent => Runner(parent, name, look, scale, runMin, runMax, pushMin, pushMax),
+            kept: parent => ThugPool.Take(name, parent));
+
     static ObstacleBase Runner(Transform? parent, string name, EnemyLook look, float scale, float runMin, float runMax, float pushMin, float pushMax)
     {
         var root = new GameObject(name, parent);
         var thug = root.AddComponent<ObstacleEnemyBase>();
+        ThugPool.Track(name, thug);
         var move = MoveRoot(root, thug, scale);
         var model = new EnemyModel(move, look, EnemyModel.Colors.Plain, scale);
         EnemyRagdoll.Add(model, thug);

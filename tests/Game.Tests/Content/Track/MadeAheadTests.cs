@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Text;
-using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
-using BrawnDash.Engine.Physics;
-using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.Enemies;
 using BrawnDash.Game.Content.Obstacles;
@@ -40,9 +35,9 @@ public class MadeAheadTests
 
         var (made, spot) = Stage(template);
         Assert.Contains(made, ahead);
-        string asMade = Portrait(made);
+        string asMade = CopyPortrait.Of(made);
         game.StepSeconds(1f);
-        string madeLater = Portrait(made);
+        string madeLater = CopyPortrait.Of(made);
         GameObject.Destroy(spot.gameObject);
         game.StepFrames(1);
 
@@ -54,9 +49,9 @@ public class MadeAheadTests
 
         var (fresh, _) = Stage(template);
         Assert.DoesNotContain(fresh, ahead);
-        Assert.Equal(asMade, Portrait(fresh));
+        Assert.Equal(asMade, CopyPortrait.Of(fresh));
         game.StepSeconds(1f);
-        Assert.Equal(madeLater, Portrait(fresh));
+        Assert.Equal(madeLater, CopyPortrait.Of(fresh));
     }
 
     [Fact]
@@ -69,13 +64,13 @@ public class MadeAheadTests
 
         var (made, holder) = Arena(game);
         Assert.Same(ahead[0], made);
-        string asMade = Portrait(made);
+        string asMade = CopyPortrait.Of(made);
         GameObject.Destroy(holder.gameObject);
         game.StepFrames(1);
 
         var (fresh, _) = Arena(game);
         Assert.NotSame(made, fresh);
-        Assert.Equal(asMade, Portrait(fresh));
+        Assert.Equal(asMade, CopyPortrait.Of(fresh));
     }
 
     /// <summary>An arena ahead of the character with the random sources started over, after its crowd has come.</summary>
@@ -110,37 +105,5 @@ public class MadeAheadTests
         Engine.Core.Random.InitState(5);
         var copy = EnemyStage.Enemy<ObstacleBase>(template, 14f);
         return (copy, copy.transform.parent!.parent!);
-    }
-
-    /// <summary>Every object under the copy: its pose and whether it shows; each part's kind and state; the clips playing.</summary>
-    static string Portrait(Component root)
-    {
-        var c = CultureInfo.InvariantCulture;
-        var text = new StringBuilder();
-        var components = new List<Component>();
-        foreach (var t in root.gameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-        {
-            text.Append(c, $"{t.name} {t.position:F3} {t.rotation:F3} {t.localScale:F3} {t.gameObject.activeInHierarchy}\n");
-            components.Clear();
-            t.gameObject.GetComponents(components);
-            foreach (var part in components)
-            {
-                text.Append(c, $"  {part.GetType().Name}");
-                if (part is Behaviour b) text.Append(c, $" {b.enabled}");
-                switch (part)
-                {
-                    case SkinnedMeshRenderer r: text.Append(c, $" {r.sharedMesh?.name} {r.color} {r.castsBlobShadow} {r.blobShadowRadius:F3}"); break;
-                    case MeshRenderer r: text.Append(c, $" {r.mesh?.name} {r.color} {r.castsBlobShadow}"); break;
-                    case Rigidbody r: text.Append(c, $" {r.isKinematic} {r.useGravity} {r.velocity:F3}"); break;
-                    case Collider col: text.Append(c, $" {col.isTrigger}"); break;
-                    case AnimationPlayer p:
-                        foreach (var s in p.States.Where(s => s.Weight > 0f || s.IsFading)) text.Append(c, $" [{s} t{s.Time:F3} w{s.Weight:F3}]");
-                        break;
-                    case ObstacleEnemyBase e: text.Append(c, $" {e.followSpeed:F3}"); break;
-                }
-                text.Append('\n');
-            }
-        }
-        return text.ToString();
     }
 }
