@@ -9,7 +9,7 @@ namespace BrawnDash.Game.Content.Track;
 /// <summary>
 /// What the loading bar's last frames build for the levels to come, a step a frame once the main
 /// scene stands: the first arena, a rival of each look, thugs of each kind, a pair of each
-/// fractured wall, and a crowd of each bystander look (the first level takes its own from it, and
+/// fractured wall, a copy or two of the other obstacles, and a crowd of each bystander look (the first level takes its own from it, and
 /// what it leaves covers the next levels' larger crowds). The first copy of a kind writes its
 /// meshes then, not in a level build.
 /// </summary>
@@ -27,6 +27,8 @@ internal sealed class SparesAhead
         new[] { (FracturedWalls.Brick, 2), (FracturedWalls.BrickHalf, 2) },
         new[] { (FracturedWalls.Glass, 2), (FracturedWalls.GlassHalf, 2) },
         new[] { (FracturedWalls.Stone, 2), (FracturedWalls.StoneHalf, 2), (FracturedWalls.Fence, 2) },
+        new[] { (Blocks.Small, 2), (Blocks.Medium, 2), (BoxHeaps.CardboardBoxes, 1), (BoxHeaps.Barrels, 1), (BoxHeaps.WoodenBoxes, 1), (Saws.LandSaw, 2) },
+        new[] { (DeathWalls.DeathWall, 1), (DoorWalls.SwingDoor, 1), (DoorWalls.SinkDoor, 1), (BrickWalls.ToolWall, 1) },
     };
 
     int step;

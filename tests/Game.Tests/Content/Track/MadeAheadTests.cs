@@ -19,7 +19,8 @@ public class MadeAheadTests
     {
         { EnemyTemplates.Thug.Name, EnemyTemplates.Thug.Name }, { EnemyTemplates.Bruiser.Name, EnemyTemplates.Bruiser.Name },
         { EnemyTemplates.CrabThug.Name, EnemyTemplates.CrabThug.Name }, { Armwrestlers.VioletRival.Name, Armwrestlers.VioletRival.Name },
-        { FracturedWalls.Glass.Name, WallDesigns.GlassFull.name },
+        { FracturedWalls.Glass.Name, WallDesigns.GlassFull.name }, { BoxHeaps.CardboardBoxes.Name, BoxHeaps.CardboardBoxes.Name },
+        { Saws.LandSaw.Name, Saws.LandSaw.Name }, { DeathWalls.DeathWall.Name, DeathWalls.DeathWall.Name },
     };
 
     [Theory]
@@ -87,7 +88,8 @@ public class MadeAheadTests
     }
 
     static Template<ObstacleBase> Template(string name) =>
-        new[] { EnemyTemplates.Thug, EnemyTemplates.Bruiser, EnemyTemplates.CrabThug, FracturedWalls.Glass }.Concat(Armwrestlers.All).Single(t => t.Name == name);
+        new[] { EnemyTemplates.Thug, EnemyTemplates.Bruiser, EnemyTemplates.CrabThug, FracturedWalls.Glass, BoxHeaps.CardboardBoxes, Saws.LandSaw, DeathWalls.DeathWall }
+            .Concat(Armwrestlers.All).Single(t => t.Name == name);
 
     /// <summary>The copies of a template lying on the spare shelf.</summary>
     static List<Component> Shelved(string name)
