@@ -21,6 +21,16 @@ public abstract class Behaviour : Component
     internal long addSequence;
     internal int runningRoutines;
 
+    /// <summary>
+    /// Makes Start run again before the next Update once the behaviour is enabled on an active
+    /// object, as for a new one: for a behaviour kept switched off to be used again.
+    /// </summary>
+    public void StartAgain()
+    {
+        started = false;
+        if (enableCalled) Lifecycle.QueueStart(this);
+    }
+
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
     public bool enabled
     {

@@ -2,7 +2,8 @@
 // - Awake and OnEnable run together when a behaviour first finds its object active (a hierarchy
 //   built switched off wakes in the order its behaviours were added, as inside its build); inside a
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
-// - Start runs once, at the next Update phase, before that behaviour's first Update.
+// - Start runs once, at the next Update phase, before that behaviour's first Update (once more
+//   after StartAgain, for a behaviour kept switched off and used anew).
 // - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
 //   is re-sorted only between walks. The engine's kinds without either (renderers, colliders and
 //   the like, most of a level) stay off it, so a frame walks only those with work to do.
@@ -94,12 +95,16 @@ internal static class Lifecycle
             if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
             updateList.Add(b);
         }
-        if (!b.started && !b.startQueued)
-        {
-            b.startQueued = true;
-            pendingStart.Add(b);
-        }
+        QueueStart(b);
         Invoke(b, Callback.OnEnable);
+    }
+
+    /// <summary>Puts a behaviour that has not started on the next start pass.</summary>
+    public static void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued) return;
+        b.startQueued = true;
+        pendingStart.Add(b);
     }
 
     public static void CallDisable(Behaviour b)

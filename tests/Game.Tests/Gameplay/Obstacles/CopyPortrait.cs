@@ -6,6 +6,8 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Gameplay.Enemies;
+using BrawnDash.Game.Gameplay.Obstacles;
+using BrawnDash.Game.Gameplay.Player;
 
 namespace BrawnDash.Game.Tests.Gameplay.Obstacles;
 
@@ -13,10 +15,11 @@ namespace BrawnDash.Game.Tests.Gameplay.Obstacles;
 internal static class CopyPortrait
 {
     /// <summary>
-    /// Every object under the copy: its pose (in the world, or relative to the copy's root when
-    /// local) and whether it shows; each part's kind and state; the clips playing; a thug's speed.
+    /// Every object under the copy (without the obstacles its spots built, unless withObstacles):
+    /// its pose (in the world, or relative to the copy's root when local) and whether it shows;
+    /// each part's kind and state; the clips playing; a thug's speed, a brick's drop, a table trigger's use.
     /// </summary>
-    public static string Of(Component root, bool local = false)
+    public static string Of(Component root, bool local = false, bool withObstacles = true)
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
@@ -24,6 +27,7 @@ internal static class CopyPortrait
         var origin = root.transform;
         foreach (var t in root.gameObject.GetComponentsInChildren<Transform>(includeInactive: true))
         {
+            if (!withObstacles && UnderObstacle(t, root.transform)) continue;
             var position = local ? origin.InverseTransformPoint(t.position) : t.position;
             var rotation = local ? Quaternion.Inverse(origin.rotation) * t.rotation : t.rotation;
             text.Append(c, $"{t.name} {position:F3} {rotation:F3} {t.localScale:F3} {t.gameObject.activeInHierarchy}\n");
@@ -43,11 +47,21 @@ internal static class CopyPortrait
                         foreach (var s in p.States.Where(s => s.Weight > 0f || s.IsFading)) text.Append(c, $" [{s} t{s.Time:F3} w{s.Weight:F3}]");
                         break;
                     case ObstacleEnemyBase e: text.Append(c, $" {e.CurrentState} {e.followSpeed:F3}"); break;
+                    case Brick brick: text.Append(c, $" dropped {brick.IsDroped}"); break;
+                    case TriggerListenerWrestlingTable table: text.Append(c, $" finished {table.isFinished}"); break;
                 }
                 text.Append('\n');
             }
         }
         // A turn and back can leave a signed zero.
         return text.Replace("-0.000", "0.000").ToString();
+    }
+
+    /// <summary>True for the objects of an obstacle, figure or pickup built on a spot below root (other pools' business).</summary>
+    static bool UnderObstacle(Transform t, Transform root)
+    {
+        for (var p = t; p != null && p != root; p = p.parent)
+            if (p.gameObject.GetComponent<ObstacleBase>() != null) return true;
+        return false;
     }
 }
