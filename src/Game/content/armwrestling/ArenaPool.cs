@@ -57,7 +57,7 @@ internal static class ArenaPool
     /// <summary>Takes an arena about to go onto the shelf, puts it back as built and keeps it; false for another piece or when one is kept.</summary>
     public static bool Keep(TrackPiece piece)
     {
-        if (!arenas.TryGetValue(piece, out var built) || !spares.Keep(piece)) return false;
+        if (!arenas.TryGetValue(piece, out var built) || !Whole(built) || !spares.Keep(piece)) return false;
         // Its rival goes, as it went with the arena: the next table seats the next one.
         if (built.spot?.CurrentObject is { } rival)
         {
@@ -86,6 +86,14 @@ internal static class ArenaPool
             behaviour.StartAgain();
         }
         if (built.trigger != null) built.trigger.isFinished = false;
+        return true;
+    }
+
+    /// <summary>False when a part of the arena was destroyed in play: it could not stand as built again.</summary>
+    static bool Whole(Built built)
+    {
+        foreach (var (part, _, _, _, _) in built.poses)
+            if (!part.IsAlive) return false;
         return true;
     }
 
