@@ -6,8 +6,9 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Merged meshes of the track pieces by shape, style and scenery variant, built the first time a
-/// piece of that look is laid and shared by every later copy (one upload, instanced draws). A look
-/// no piece shows stays until a level that does not use it has to write a new look: then its
+/// piece of that look is laid and shared by every later copy (one upload, instanced draws). A piece
+/// holds its look as long as it is alive (laid, kept for a later level or made ahead). A look
+/// no piece holds stays until a level that does not use it has to write a new look: then its
 /// meshes give their arrays back and the new meshes are written into them, so a level built after
 /// another was torn down needs few new vertex arrays. A look given back is written again, the same,
 /// when a later level lays it.
@@ -17,8 +18,14 @@ internal static class PieceMeshCache
     sealed class Entry(List<Mesh> meshes)
     {
         public readonly List<Mesh> Meshes = meshes;
-        /// <summary>Pieces built with these meshes and not yet cleared.</summary>
+        /// <summary>Pieces built with these meshes; destroyed ones are dropped as they are met.</summary>
         public readonly List<TrackPiece> Users = new(2);
+
+        public bool Held()
+        {
+            Users.RemoveAll(p => !p.IsAlive);
+            return Users.Count > 0;
+        }
     }
 
     static readonly Dictionary<string, Entry> entries = new();
@@ -51,6 +58,7 @@ internal static class PieceMeshCache
             entry = new Entry(build());
             entries[key] = entry;
         }
+        entry.Held();
         entry.Users.Add(piece);
         return entry.Meshes;
     }
@@ -62,14 +70,7 @@ internal static class PieceMeshCache
         sortedFor = null;
     }
 
-    /// <summary>The piece is about to be destroyed: it no longer holds its look.</summary>
-    public static void Release(TrackPiece piece)
-    {
-        foreach (var entry in entries.Values)
-            if (entry.Users.Remove(piece)) return;
-    }
-
-    /// <summary>Recycles the meshes of every look no live piece shows and the level does not lay.</summary>
+    /// <summary>Recycles the meshes of every look no live piece holds and the level does not lay.</summary>
     static void GiveBackUnused(TrackLevel level)
     {
         sortedFor = level;
@@ -83,9 +84,7 @@ internal static class PieceMeshCache
 
         foreach (var (key, entry) in entries)
         {
-            // Pieces destroyed without being cleared (a scene unloaded) hold nothing either.
-            entry.Users.RemoveAll(p => !p.IsAlive);
-            if (entry.Users.Count > 0 || wanted.Contains(key)) continue;
+            if (entry.Held() || wanted.Contains(key)) continue;
             foreach (var mesh in entry.Meshes) mesh.Recycle();
             givenBack.Add(key);
         }

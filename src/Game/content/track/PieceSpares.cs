@@ -9,8 +9,7 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Takes what the next level can use again off a piece about to be destroyed: its spots' bystanders,
-/// breakable walls and gems go to their pools (the spots let go of them), its look is no longer held
-/// (its meshes may be written over), the rest goes with the piece.
+/// breakable walls and gems go to their pools (the spots let go of them), the rest goes with the piece.
 /// </summary>
 internal static class PieceSpares
 {
@@ -18,7 +17,6 @@ internal static class PieceSpares
 
     public static void Reclaim(TrackPiece piece)
     {
-        PieceMeshCache.Release(piece);
         // One walk of the piece finds both kinds of spot.
         piece.gameObject.GetComponentsInChildren(behaviours, includeInactive: true);
         foreach (var behaviour in behaviours)

@@ -7,7 +7,7 @@ using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Content.Track;
 
-/// <summary>When a look's meshes may be written over: never while a piece shows it or the level being built lays it.</summary>
+/// <summary>When a look's meshes may be written over: never while a live piece holds it or the level being built lays it.</summary>
 public class PieceMeshCacheTests
 {
     static List<Mesh> Box()
@@ -26,24 +26,24 @@ public class PieceMeshCacheTests
     };
 
     [Fact]
-    public void ALookGoesBackOnceNoPieceShowsItAndTheLevelThatWritesANewLookDoesNotLayIt()
+    public void ALookGoesBackOnlyWhenNoLivePieceHoldsItAndTheLevelThatWritesANewLookDoesNotLayIt()
     {
         using var game = new GameHarness();
         PieceMeshCache.Clear();
         var template = new Template<TrackPiece>("Laid", _ => Piece());
-        var (first, second, third) = (Piece(), Piece(), Piece());
+        // The second piece stands for one kept off the track for a later level, or made ahead.
+        var (first, kept, third) = (Piece(), Piece(), Piece());
         var shared = PieceMeshCache.Take(first, "Test/Shared", null, Box)[0];
-        PieceMeshCache.Take(second, "Test/Shared", null, Box);
+        PieceMeshCache.Take(kept, "Test/Shared", null, Box);
         var laid = PieceMeshCache.Take(third, "Test/Laid", null, Box)[0];
-        PieceMeshCache.Release(first);
-        PieceMeshCache.Release(first);
-        PieceMeshCache.Release(third);
-        // A look another piece still shows, and one the level lays, stay.
+        GameObject.Destroy(first.gameObject);
+        GameObject.Destroy(third.gameObject);
+        // A look a live piece holds, and one the level lays, stay.
         PieceMeshCache.Take(Piece(), "Test/New", Laying((template, "Test/Laid")), Box);
         Assert.True(shared.vertexCount > 0 && laid.vertexCount > 0);
 
-        // A hit sorts nothing; a piece destroyed without being cleared holds nothing either.
-        GameObject.Destroy(second.gameObject);
+        // A hit sorts nothing.
+        GameObject.Destroy(kept.gameObject);
         var level = Laying((template, "Test/Laid"));
         Assert.Same(laid, PieceMeshCache.Take(Piece(), "Test/Laid", level, Box)[0]);
         Assert.True(shared.vertexCount > 0);
