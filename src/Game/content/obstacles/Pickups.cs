@@ -54,8 +54,10 @@ public static class Pickups
     public static readonly Template<LootPower> Steak = new("Steak", p => Power(p, "Steak", LootModels.Steak, true));
     public static readonly Template<LootPower> BigBurger = new("BigBurger", p => Power(p, "BigBurger", LootModels.Burger, true));
 
+    /// <summary>A power pickup; a spare of the same kind from a level torn down when one is kept (see PowerPool).</summary>
     static LootPower Power(Transform? parent, string name, Mesh mesh, bool big, bool protein = false)
     {
+        if (PowerPool.Take(name, parent) is { } spare) return spare;
         var root = new GameObject(name, parent);
         var loot = root.AddComponent<LootPower>();
         loot._fxLink = EffectTemplates.PickupBurst;
@@ -71,6 +73,7 @@ public static class Pickups
         glow.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         glow.transform.localScale = new Vector3(ring, 1f, ring);
         glow.color = big ? BigRingColor : SmallRingColor;
+        PowerPool.Track(name, loot, spin);
         return loot;
     }
 

@@ -9,7 +9,7 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Takes what the next level can use again off a piece about to be destroyed: its spots' bystanders,
-/// breakable walls and gems go to their pools (the spots let go of them), the rest goes with the piece.
+/// breakable walls, gems and power pickups go to their pools (the spots let go of them), the rest goes with the piece.
 /// </summary>
 internal static class PieceSpares
 {
@@ -28,6 +28,9 @@ internal static class PieceSpares
                     break;
                 case LootGemPlacer gems when gems.CurrentObject is { } gem && gem.IsAlive && GemPool.Keep(gem):
                     gems.ReleaseGem();
+                    break;
+                case LootPowerPlacer powers when powers.CurrentObject is { } loot && loot.IsAlive && PowerPool.Keep(loot):
+                    powers.ReleasePower();
                     break;
             }
         }

@@ -12,6 +12,9 @@ public sealed class LootPowerPlacer : BaseBehaviour
 
     public LootPower? CurrentObject => _currentObject;
 
+    /// <summary>Lets go of the pickup without destroying it (it is kept for another spot).</summary>
+    public void ReleasePower() => _currentObject = null;
+
     protected override void OnEnable() => ObstacleManager.OnPickUpChanged += GeneratePower;
 
     protected override void OnDisable() => ObstacleManager.OnPickUpChanged -= GeneratePower;

@@ -96,6 +96,47 @@ public class PickupTests
     }
 
     [Fact]
+    public void APowerPickupPickedUpInALevelTornDownLiesUnpickedInTheNextAndIsCollectedByTouch()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        ObstacleStage.ClearLevelSpots();
+        GameHarness.Level.CurrentPower = 30f;
+        float d = ObstacleStage.CharacterDistance + 12f;
+        var (loot, piece) = PowerOnPiece(game, d);
+        string asNew = Portrait(loot);
+        loot.OnLootPower();
+        game.StepSeconds(1f);
+
+        ObstacleStage.TearDown(game, piece, loot);
+
+        var (again, _) = PowerOnPiece(game, d);
+        Assert.Same(loot, again);
+        Assert.Equal(asNew, Portrait(again));
+        ObstacleStage.StartRun(game);
+        game.StepUntil(() => again.isLooted, 200, "the kept pickup");
+        Assert.Equal(40f, GameHarness.Level.CurrentPower);
+    }
+
+    /// <summary>A small power spot on a piece of its own, built as the piece comes alive (three frames on).</summary>
+    static (LootPower loot, TrackPiece piece) PowerOnPiece(GameHarness game, float distance)
+    {
+        var piece = ObstacleStage.Piece(distance);
+        var placer = new GameObject("Spot Power", piece.transform).AddComponent<LootPowerPlacer>();
+        placer.type = PowerLootType.Small;
+        game.StepFrames(3);
+        return (placer.CurrentObject!, piece);
+    }
+
+    /// <summary>What shows of a power pickup: where it lies, whether it is there to pick, its size and spin.</summary>
+    static string Portrait(LootPower loot)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var spin = loot.transform.Find("Spin")!;
+        return string.Create(c, $"{loot.transform.position:F3} {loot.transform.rotation:F3} {loot.gameObject.activeInHierarchy} {loot.isLooted} {loot.currentType} {spin.localRotation:F3} {loot.GetComponent<Collider>()!.isActiveAndEnabled}");
+    }
+
+    [Fact]
     public void TheCharacterCollectsARowOfGemsByTouch()
     {
         using var game = new GameHarness();
