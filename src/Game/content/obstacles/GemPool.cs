@@ -21,6 +21,15 @@ internal static class GemPool
 
     public static bool Keep(LootGem gem) => spares.Keep(gem);
 
+    /// <summary>Builds a gem on the spare shelf and keeps it there for a level to come; false when the shelf is full.</summary>
+    public static bool MakeAhead()
+    {
+        var gem = Pickups.NewGem(SpareShelf.Holder);
+        if (Keep(gem)) return true;
+        GameObject.Destroy(gem.gameObject);
+        return false;
+    }
+
     /// <summary>A spare gem under parent as a new copy would lie; null when none is kept.</summary>
     public static LootGem? Take(Transform? parent)
     {

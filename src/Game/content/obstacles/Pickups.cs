@@ -30,9 +30,10 @@ public static class Pickups
     static Mesh? ringMesh;
 
     /// <summary>A gem; a spare from a level torn down when one is kept (see GemPool).</summary>
-    public static readonly Template<LootGem> Gem = new("Gem", parent =>
+    public static readonly Template<LootGem> Gem = new("Gem", parent => GemPool.Take(parent) ?? NewGem(parent));
+
+    internal static LootGem NewGem(Transform? parent)
     {
-        if (GemPool.Take(parent) is { } spare) return spare;
         var root = new GameObject("Gem", parent);
         var gem = root.AddComponent<LootGem>();
         gem._fxLink = EffectTemplates.GemSparkle;
@@ -43,7 +44,7 @@ public static class Pickups
         Twinkle(root.transform);
         GemPool.Track(gem, spin);
         return gem;
-    });
+    }
 
     public static readonly Template<LootPower> ProteinShake = new("ProteinShake", p => Power(p, "ProteinShake", LootModels.Shaker, false, protein: true));
     public static readonly Template<LootPower> ProteinBottle = new("ProteinBottle", p => Power(p, "ProteinBottle", LootModels.Bottle, false, protein: true));

@@ -9,14 +9,17 @@ namespace BrawnDash.Game.Content.Track;
 /// <summary>
 /// What the loading bar's last frames build for the levels to come, a step a frame once the main
 /// scene stands: the first arena, a rival of each look, thugs of each kind, a pair of each
-/// fractured wall, a copy or two of the other obstacles, and a crowd of each bystander look (the first level takes its own from it, and
-/// what it leaves covers the next levels' larger crowds). The first copy of a kind writes its
-/// meshes then, not in a level build.
+/// fractured wall, a copy or two of the other obstacles, a crowd of each bystander look, and the
+/// gems (the first level takes its own from these, and what it leaves covers the next levels'
+/// larger crowds and rows). The first copy of a kind writes its meshes then, not in a level build.
 /// </summary>
 internal sealed class SparesAhead
 {
     /// <summary>Bystanders made of each look, a look a step: about the largest crowd of a look the early levels show.</summary>
     const int CiviliansPerLook = 60;
+
+    /// <summary>Gems made in the last step: about the most an early level lays, so a longer level after a shorter one builds none.</summary>
+    const int Gems = 240;
 
     /// <summary>Templates made ahead with their copies, a line a step: the first levels with thugs set up to six hooded ones.</summary>
     static readonly (Template<ObstacleBase> template, int copies)[][] Figures =
@@ -61,7 +64,13 @@ internal sealed class SparesAhead
         }
         var looks = CivilianLooks.All;
         int look = step - 1 - Figures.Length;
-        if (look >= looks.Count) return false;
+        if (look == looks.Count)
+        {
+            for (int i = 0; i < Gems; i++)
+                if (!GemPool.MakeAhead()) break;
+            return true;
+        }
+        if (look > looks.Count) return false;
         for (int i = 0; i < CiviliansPerLook; i++)
             if (!CivilianPool.MakeAhead(looks[look])) break;
         return true;

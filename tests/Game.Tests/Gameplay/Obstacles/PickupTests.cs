@@ -77,6 +77,31 @@ public class PickupTests
         Assert.Equal(2, GameHarness.Level.GemsLooted);
     }
 
+    [Fact]
+    public void AGemMadeWhileTheBarRanLiesAsANewOneAndIsCollectedByTouch()
+    {
+        using var game = new GameHarness();
+        game.WaitForLevel();
+        ObstacleStage.ClearLevelSpots();
+        var ahead = SpareShelf.Holder.GetComponentsInChildren<LootGem>(includeInactive: true);
+        Assert.NotEmpty(ahead);
+        Assert.All(ahead, g => Assert.False(g.gameObject.activeInHierarchy));
+        float d = ObstacleStage.CharacterDistance + 10f;
+        var (made, piece) = GemOnPiece(game, d);
+        Assert.Contains(made, ahead);
+        string asMade = Portrait(made);
+        GameObject.Destroy(piece.gameObject);
+
+        while (GemPool.Take(null) is { } spare) GameObject.Destroy(spare.gameObject);
+        game.StepFrames(1);
+        var (fresh, _) = GemOnPiece(game, d);
+        Assert.DoesNotContain(fresh, ahead);
+        Assert.Equal(asMade, Portrait(fresh));
+        ObstacleStage.StartRun(game);
+        game.StepSeconds(2f);
+        Assert.Equal(1, GameHarness.Level.GemsLooted);
+    }
+
     /// <summary>A gem spot on a piece of its own, built as the piece comes alive (three frames on).</summary>
     static (LootGem gem, TrackPiece piece) GemOnPiece(GameHarness game, float distance)
     {
