@@ -1,0 +1,103 @@
+// Instanced mesh draws over rlgl with instance buffers that live as long as the backend: the n-th
+// instanced draw of a frame writes its instances into the n-th buffer with a sub-data upload (the
+// buffer grows when a batch outgrows it). raylib's own instanced draw makes and deletes a buffer
+// every call, and each of those waits for the driver's GL worker thread where one runs. A slot is
+// written once a frame, after the frame that last read it has been presented, so the rasteriser
+// never holds it while it is overwritten. Depends on raylib.
+using System.Numerics;
+using Raylib_cs;
+
+namespace BrawnDash.Engine.Rendering.Raylib;
+
+internal sealed unsafe class RaylibInstancedDraw
+{
+    const int RlFloat = 0x1406;
+
+    /// <summary>Instances a new buffer has room for at least (buffers grow by doubling).</summary>
+    const int MinCapacity = 64;
+
+    struct Slot
+    {
+        public uint Buffer;
+        public int Capacity;
+    }
+
+    readonly List<Slot> slots = new();
+    int next;
+
+    /// <summary>Instance buffers held (one per instanced draw of the busiest frame).</summary>
+    public int BufferCount => slots.Count;
+
+    /// <summary>Starts a frame: its first instanced draw writes into the first buffer again.</summary>
+    public void BeginFrame() => next = 0;
+
+    /// <summary>
+    /// Draws count instances of an uploaded mesh with an instanced program (its model-matrix
+    /// location is the instance attribute); each instance is 16 floats, read as the attribute's
+    /// four columns in memory order.
+    /// </summary>
+    public void Draw(Raylib_cs.Mesh mesh, Shader shader, ReadOnlySpan<Matrix4x4> instances)
+    {
+        int count = instances.Length;
+        int location = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (count == 0 || location < 0 || mesh.VaoId == 0) return;
+        uint buffer = Reserve(count);
+
+        Rlgl.EnableShader(shader.Id);
+        int mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (mvp >= 0) Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        fixed (Matrix4x4* data = instances)
+            Rlgl.UpdateVertexBuffer(buffer, data, count * sizeof(Matrix4x4), 0);
+        for (int column = 0; column < 4; column++)
+        {
+            uint attribute = (uint)(location + column);
+            Rlgl.EnableVertexAttribute(attribute);
+            Rlgl.SetVertexAttribute(attribute, 4, RlFloat, false, sizeof(Matrix4x4), column * sizeof(Vector4));
+            Rlgl.SetVertexAttributeDivisor(attribute, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+
+        // The mesh's vertex array lets go of the instance buffer again (no buffer bound, no
+        // offset): a plain draw of the mesh then reads no instance columns, and a buffer can be
+        // replaced without a vertex array still pointing at it.
+        for (int column = 0; column < 4; column++)
+        {
+            uint attribute = (uint)(location + column);
+            Rlgl.SetVertexAttribute(attribute, 4, RlFloat, false, 0, 0);
+            Rlgl.DisableVertexAttribute(attribute);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    uint Reserve(int count)
+    {
+        if (next == slots.Count) slots.Add(default);
+        var slot = slots[next];
+        if (slot.Capacity < count)
+        {
+            int capacity = Math.Max(MinCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)count));
+            // The new buffer is made before the old one goes: freed first, the driver here could
+            // hand its storage straight to the new one while a draw still had it cached.
+            uint old = slot.Buffer;
+            slot = new Slot { Buffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Matrix4x4), true), Capacity = capacity };
+            if (old != 0) Rlgl.UnloadVertexBuffer(old);
+            slots[next] = slot;
+        }
+        next++;
+        return slot.Buffer;
+    }
+
+    public void Unload()
+    {
+        foreach (var s in slots)
+            if (s.Buffer != 0) Rlgl.UnloadVertexBuffer(s.Buffer);
+        slots.Clear();
+        next = 0;
+    }
+}
