@@ -25,9 +25,6 @@ internal sealed unsafe class RaylibInstancedDraw
     readonly List<Slot> slots = new();
     int next;
 
-    /// <summary>Instance buffers held (one per instanced draw of the busiest frame).</summary>
-    public int BufferCount => slots.Count;
-
     /// <summary>Starts a frame: its first instanced draw writes into the first buffer again.</summary>
     public void BeginFrame() => next = 0;
 
@@ -62,9 +59,9 @@ internal sealed unsafe class RaylibInstancedDraw
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
 
-        // The mesh's vertex array lets go of the instance buffer again (no buffer bound, no
-        // offset): a plain draw of the mesh then reads no instance columns, and a buffer can be
-        // replaced without a vertex array still pointing at it.
+        // The mesh's vertex array lets go of the instance buffer again (no buffer, no offset).
+        // Left attached, a buffer replaced when its slot grew stayed referenced by the vertex
+        // arrays of meshes drawn from it before, and llvmpipe drew nothing but the sky from then on.
         for (int column = 0; column < 4; column++)
         {
             uint attribute = (uint)(location + column);
@@ -82,11 +79,8 @@ internal sealed unsafe class RaylibInstancedDraw
         if (slot.Capacity < count)
         {
             int capacity = Math.Max(MinCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)count));
-            // The new buffer is made before the old one goes: freed first, the driver here could
-            // hand its storage straight to the new one while a draw still had it cached.
-            uint old = slot.Buffer;
+            if (slot.Buffer != 0) Rlgl.UnloadVertexBuffer(slot.Buffer);
             slot = new Slot { Buffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Matrix4x4), true), Capacity = capacity };
-            if (old != 0) Rlgl.UnloadVertexBuffer(old);
             slots[next] = slot;
         }
         next++;
