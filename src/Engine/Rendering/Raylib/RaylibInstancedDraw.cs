@@ -46,7 +46,7 @@ internal sealed unsafe class RaylibInstancedDraw
 
         Rlgl.EnableVertexArray(mesh.VaoId);
         fixed (Matrix4x4* data = instances)
-            Rlgl.UpdateVertexBuffer(buffer, data, count * sizeof(Matrix4x4), 0);
+            BufferWrites.Write(buffer, data, count * sizeof(Matrix4x4));
         for (int column = 0; column < 4; column++)
         {
             uint attribute = (uint)(location + column);
@@ -59,15 +59,10 @@ internal sealed unsafe class RaylibInstancedDraw
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
 
-        // The mesh's vertex array lets go of the instance buffer again (no buffer, no offset).
-        // Left attached, a buffer replaced when its slot grew stayed referenced by the vertex
-        // arrays of meshes drawn from it before, and llvmpipe drew nothing but the sky from then on.
-        for (int column = 0; column < 4; column++)
-        {
-            uint attribute = (uint)(location + column);
-            Rlgl.SetVertexAttribute(attribute, 4, RlFloat, false, 0, 0);
-            Rlgl.DisableVertexAttribute(attribute);
-        }
+        // Switched off again in the mesh's vertex array: left on, the arrays of meshes drawn
+        // from a slot before it grew kept an enabled attribute on the deleted buffer, and llvmpipe
+        // drew nothing but the sky from then on.
+        for (int column = 0; column < 4; column++) Rlgl.DisableVertexAttribute((uint)(location + column));
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }
