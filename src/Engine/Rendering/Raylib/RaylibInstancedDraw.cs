@@ -1,7 +1,7 @@
 // Instanced mesh draws over rlgl with instance buffers that live as long as the backend: the n-th
 // instanced draw of a frame writes its instances into the n-th buffer with a sub-data upload (the
-// buffer grows when a batch outgrows it). raylib's own instanced draw makes and deletes a buffer
-// every call, and each of those waits for the driver's GL worker thread where one runs. A slot is
+// buffer grows when a batch outgrows it), straight from the batch's array. raylib's own instanced
+// draw allocates, fills with a transposed copy, makes and deletes a buffer on every call. A slot is
 // written once a frame, after the frame that last read it has been presented, so the rasteriser
 // never holds it while it is overwritten. Depends on raylib.
 using System.Numerics;
@@ -29,7 +29,7 @@ internal sealed unsafe class RaylibInstancedDraw
     public void BeginFrame() => next = 0;
 
     /// <summary>
-    /// Draws count instances of an uploaded mesh with an instanced program (its model-matrix
+    /// Draws the instances of an uploaded mesh with an instanced program (its model-matrix
     /// location is the instance attribute); each instance is 16 floats, read as the attribute's
     /// four columns in memory order.
     /// </summary>
@@ -46,7 +46,7 @@ internal sealed unsafe class RaylibInstancedDraw
 
         Rlgl.EnableVertexArray(mesh.VaoId);
         fixed (Matrix4x4* data = instances)
-            BufferWrites.Write(buffer, data, count * sizeof(Matrix4x4));
+            Rlgl.UpdateVertexBuffer(buffer, data, count * sizeof(Matrix4x4), 0);
         for (int column = 0; column < 4; column++)
         {
             uint attribute = (uint)(location + column);

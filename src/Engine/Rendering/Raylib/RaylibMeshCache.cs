@@ -121,13 +121,13 @@ internal sealed unsafe class RaylibMeshCache
     static void Update(GpuMesh g, EngineMesh source)
     {
         int n = source.vertexCount;
-        fixed (Vector3* p = source.vertices) BufferWrites.Write(g.Mesh.VboId[PositionBuffer], p, n * sizeof(Vector3));
-        fixed (Vector3* p = source.normals) BufferWrites.Write(g.Mesh.VboId[NormalBuffer], p, n * sizeof(Vector3));
+        fixed (Vector3* p = source.vertices) UpdateMeshBuffer(g.Mesh, PositionBuffer, p, n * sizeof(Vector3), 0);
+        fixed (Vector3* p = source.normals) UpdateMeshBuffer(g.Mesh, NormalBuffer, p, n * sizeof(Vector3), 0);
         bool colors = source.colors != null && g.ColorVersion != source.colorVersion;
         if (colors)
         {
             WriteColors(source, g.Mesh.Colors);
-            BufferWrites.Write(g.Mesh.VboId[ColorBuffer], g.Mesh.Colors, n * 4);
+            UpdateMeshBuffer(g.Mesh, ColorBuffer, g.Mesh.Colors, n * 4, 0);
         }
         g.Version = source.version;
         g.ColorVersion = source.colorVersion;

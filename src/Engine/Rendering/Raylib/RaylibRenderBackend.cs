@@ -8,7 +8,6 @@
 // stay at the window's own resolution). Depends on raylib, RenderFrame, RenderPipeline,
 // RaylibShaders, RaylibMeshCache, RaylibInstancedDraw, RaylibWindow.
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = BrawnDash.Engine.Core.Color;
@@ -36,13 +35,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Size in pixels of the blob-shadow texture.</summary>
     const int ShadowTextureSize = 64;
 
-    /// <summary>
-    /// Quads rlgl's shape batch holds before it is drawn: its positions (12 bytes a vertex) then
-    /// go to the driver in writes under Mesa's GL worker thread's 8 KB limit, above which every
-    /// flush of the UI or the shadows waited for the worker to catch up.
-    /// </summary>
-    const int ShapeBatchQuads = 128;
-
     const int RlTriangles = 0x0004;
     const int RlQuads = 0x0007;
     const int GlFramebuffer = 0x8D40;
@@ -51,7 +43,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibShaders shaders = new();
     readonly RaylibMeshCache meshes = new();
     readonly RaylibInstancedDraw instancing = new();
-    readonly RenderBatch* shapeBatch;
     Raylib_cs.Material litMaterial;
     Texture2D shadowTexture;
     RenderTexture2D captureTarget;
@@ -69,10 +60,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         this.window = window ?? throw new ArgumentNullException(nameof(window));
         shaders.Load();
-        // rlgl keeps a pointer to the active batch: it lives in native memory until Dispose.
-        shapeBatch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *shapeBatch = Rlgl.LoadRenderBatch(1, ShapeBatchQuads);
-        Rlgl.SetRenderBatchActive(shapeBatch);
         litMaterial = LoadMaterialDefault();
         var img = GenImageGradientRadial(ShadowTextureSize, ShadowTextureSize, 0f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
         shadowTexture = LoadTextureFromImage(img);
@@ -565,20 +552,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (!window.IsOpen)
-        {
-            // The context took the batch's buffers with it; only its record is left.
-            NativeMemory.Free(shapeBatch);
-            return;
-        }
+        if (!window.IsOpen) return;
         meshes.Clear();
         instancing.Unload();
         if (captureTarget.Id != 0) UnloadRenderTexture(captureTarget);
         if (viewTarget.Id != 0) UnloadRenderTexture(viewTarget);
         UnloadTexture(shadowTexture);
-        Rlgl.SetRenderBatchActive(null);
-        Rlgl.UnloadRenderBatch(*shapeBatch);
-        NativeMemory.Free(shapeBatch);
         MemFree(litMaterial.Maps);
         shaders.Unload();
     }
