@@ -139,7 +139,7 @@ public sealed class EnemyBenchmark : IBenchmark
         finally { Finish(profile); }
     }
 
-    static int Triangles(EnemyLook look, Func<EnemyShape, Engine.Rendering.Mesh> level) => look.Parts.Sum(p => level(p.Shape).triangles.Length / 3);
+    static int Triangles(EnemyLook look, Func<EnemyShape, Engine.Rendering.Mesh> level) => look.Parts.Sum(p => level(p.Shape).indexCount / 3);
 
     /// <summary>Bytes the bench thread allocated over some frames.</summary>
     static long Allocated(int frames)

@@ -29,6 +29,8 @@ public sealed partial class AnimationPlayer : Behaviour
 
     readonly List<AnimationState> states = new();
     readonly List<PendingCall> pending = new();
+    /// <summary>States of the plays before the last ResetPlayback, taken again by clips played on the same layers.</summary>
+    readonly List<AnimationState> spareStates = new();
     readonly List<IAnimationEventReceiver> receivers = new();
     bool ready;
 
@@ -73,11 +75,18 @@ public sealed partial class AnimationPlayer : Behaviour
     /// <summary>
     /// Back to how a new player starts, for a figure used again: no states, every layer at full
     /// weight with no mask, fade or IK, nothing bound or held, stepping every frame, the skeleton in
-    /// its bind pose, enabled. The bound arrays keep their room.
+    /// its bind pose, enabled. The bound arrays keep their room, and the states their objects: a
+    /// clip played on a layer takes one the layer had, renewed for it.
     /// </summary>
     public void ResetPlayback()
     {
-        for (int i = 0; i < Layers.Count; i++) Layers.At(i).Reset();
+        spareStates.AddRange(states);
+        for (int i = 0; i < Layers.Count; i++)
+        {
+            var layer = Layers.At(i);
+            spareStates.AddRange(layer.copies);
+            layer.Reset();
+        }
         states.Clear();
         pending.Clear();
         stepEvery = 1;
@@ -117,7 +126,7 @@ public sealed partial class AnimationPlayer : Behaviour
 
     internal AnimationState CreateState(AnimationLayer layer, AnimationClip clip, bool isCopy)
     {
-        var state = new AnimationState(layer, clip, isCopy);
+        var state = TakeSpareState(layer, clip, isCopy) ?? new AnimationState(layer, clip, isCopy);
         if (isCopy) layer.copies.Add(state);
         else
         {
@@ -125,6 +134,25 @@ public sealed partial class AnimationPlayer : Behaviour
             states.Add(state);
         }
         Bind(state);
+        return state;
+    }
+
+    /// <summary>A state a reset kept on this layer, renewed for the clip (its own clip's if there is one); null if there is none.</summary>
+    AnimationState? TakeSpareState(AnimationLayer layer, AnimationClip clip, bool isCopy)
+    {
+        int found = -1;
+        for (int i = 0; i < spareStates.Count; i++)
+        {
+            var spare = spareStates[i];
+            if (spare.Layer != layer || spare.isCopy != isCopy) continue;
+            found = i;
+            if (spare.Clip == clip) break;
+        }
+        if (found < 0) return null;
+        var state = spareStates[found];
+        spareStates[found] = spareStates[^1];
+        spareStates.RemoveAt(spareStates.Count - 1);
+        state.Renew(clip);
         return state;
     }
 

@@ -36,7 +36,25 @@ public sealed class AnimationState
         this.isCopy = isCopy;
     }
 
-    public AnimationClip Clip { get; }
+    /// <summary>
+    /// Back to how a new state of the clip on its layer starts (a player reset for a figure used
+    /// again keeps its states). The end epoch moves on instead, so no call queued before counts.
+    /// </summary>
+    internal void Renew(AnimationClip clip)
+    {
+        Clip = clip;
+        active = ended = fading = warnedMissingBones = false;
+        IsPaused = false;
+        endEpoch++;
+        time = 0f;
+        speed = 1f;
+        onEnd = null;
+        weight = 0f;
+        fadeFrom = fadeTo = fadeElapsed = fadeDuration = 0f;
+        boundClipVersion = boundSlotCount = -1;
+    }
+
+    public AnimationClip Clip { get; private set; }
     public AnimationLayer Layer { get; }
     public AnimationPlayer Player => Layer.Player;
 

@@ -17,7 +17,19 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal int updateSlot = -1;
     internal long enableSequence;
+    /// <summary>When the behaviour was added to its object: a hierarchy built switched off wakes in this order.</summary>
+    internal long addSequence;
     internal int runningRoutines;
+
+    /// <summary>
+    /// Makes Start run again before the next Update once the behaviour is enabled on an active
+    /// object, as for a new one: for a behaviour kept switched off to be used again.
+    /// </summary>
+    public void StartAgain()
+    {
+        started = false;
+        if (enableCalled) Lifecycle.QueueStart(this);
+    }
 
     /// <summary>Enabled behaviours on active objects receive Update and LateUpdate.</summary>
     public bool enabled

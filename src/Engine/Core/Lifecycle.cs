@@ -1,7 +1,9 @@
 // The order of behaviour callbacks, in one place:
-// - Awake and OnEnable run together when a behaviour first finds its object active; inside a
+// - Awake and OnEnable run together when a behaviour first finds its object active (a hierarchy
+//   built switched off wakes in the order its behaviours were added, as inside its build); inside a
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
-// - Start runs once, at the next Update phase, before that behaviour's first Update.
+// - Start runs once, at the next Update phase, before that behaviour's first Update (once more
+//   after StartAgain, for a behaviour kept switched off and used anew).
 // - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
 //   is re-sorted only between walks. The engine's kinds without either (renderers, colliders and
 //   the like, most of a level) stay off it, so a frame walks only those with work to do.
@@ -20,6 +22,7 @@ internal static class Lifecycle
     static bool updateListHasHoles;
     static bool updateListUnsorted;
     static long enableCounter;
+    static long addCounter;
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
     static readonly Stack<List<Behaviour>> scratchPool = new();
@@ -68,6 +71,7 @@ internal static class Lifecycle
 
     public static void OnBehaviourAdded(Behaviour b)
     {
+        b.addSequence = ++addCounter;
         if (!b.gameObject.activeInHierarchy) return;
         if (deferDepth > 0) pendingAwake.Add(b);
         else Wake(b);
@@ -91,12 +95,16 @@ internal static class Lifecycle
             if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
             updateList.Add(b);
         }
-        if (!b.started && !b.startQueued)
-        {
-            b.startQueued = true;
-            pendingStart.Add(b);
-        }
+        QueueStart(b);
         Invoke(b, Callback.OnEnable);
+    }
+
+    /// <summary>Puts a behaviour that has not started on the next start pass.</summary>
+    public static void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued) return;
+        b.startQueued = true;
+        pendingStart.Add(b);
     }
 
     public static void CallDisable(Behaviour b)
@@ -117,6 +125,7 @@ internal static class Lifecycle
     {
         var calls = RentScratch();
         SetActiveFlags(root, nowActive, calls);
+        if (nowActive) WakeInOrderAdded(calls);
         for (int i = 0; i < calls.Count; i++)
         {
             var b = calls[i];
@@ -138,6 +147,30 @@ internal static class Lifecycle
             }
         }
         ReturnScratch(calls);
+    }
+
+    /// <summary>
+    /// Puts the never-woken behaviours of an activation back in the order they were added (a
+    /// hierarchy built switched off then wakes as it would have inside its build), each in a slot
+    /// one of them held; the others keep the hierarchy's order.
+    /// </summary>
+    static void WakeInOrderAdded(List<Behaviour> calls)
+    {
+        var sleepers = RentScratch();
+        bool sorted = true;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].awoken) continue;
+            if (sleepers.Count > 0 && sleepers[^1].addSequence > calls[i].addSequence) sorted = false;
+            sleepers.Add(calls[i]);
+        }
+        if (!sorted)
+        {
+            sleepers.Sort(static (a, b) => a.addSequence.CompareTo(b.addSequence));
+            for (int i = 0, next = 0; i < calls.Count; i++)
+                if (!calls[i].awoken) calls[i] = sleepers[next++];
+        }
+        ReturnScratch(sleepers);
     }
 
     static void SetActiveFlags(GameObject go, bool active, List<Behaviour> calls)

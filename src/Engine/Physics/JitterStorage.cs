@@ -10,7 +10,9 @@ using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.Unmanaged;
 
 namespace BrawnDash.Engine.Physics;
 
@@ -80,18 +82,26 @@ internal static class JitterStorage
     }
 
     /// <summary>
-    /// Room for this many bodies' islands in the pool (merged piles hand theirs back), in the
-    /// tree's list of moved boxes and in the deterministic solver's island lookups.
+    /// Room for this many bodies (each static collider is one) in the world's body and island
+    /// sets, the island pool (merged piles hand theirs back), the deterministic solver's island
+    /// lookups, and the broad phase's tree: its boxes, its nodes (a tree of n boxes has 2n - 1) and
+    /// the list of moved boxes.
     /// </summary>
     public static void ReserveForBodies(World world, int bodies)
     {
-        if (broken) return;
+        if (broken || bodies <= 0) return;
         try
         {
+            GrowArray(Field(typeof(World), "bodies").GetValue(world)!, "elements", bodies);
+            GrowArray(Field(typeof(World), "islands").GetValue(world)!, "elements", bodies);
             IslandPool(world).EnsureCapacity(bodies);
             IslandOfBody(world).EnsureCapacity(bodies);
             Grow(world, "islandRanges", bodies);
-            Grow(world.DynamicTree, "movedProxies", bodies);
+            var tree = world.DynamicTree;
+            GrowArray(Field(typeof(DynamicTree), "proxies").GetValue(tree)!, "elements", bodies);
+            GrowArray(tree, "nodes", bodies * 2);
+            FreeNodes(tree).EnsureCapacity(bodies * 2);
+            Grow(tree, "movedProxies", bodies);
         }
         catch (Exception e) { Fail(e); }
     }
@@ -195,6 +205,45 @@ internal static class JitterStorage
         grow.Invoke(list, [capacity]);
     }
 
+    /// <summary>
+    /// Wakes a dynamic body now, as a body Jitter2 has just made is awake: its island joins the
+    /// active ones at once, the body itself would only in the next step, after that step's
+    /// contacts are found (a body woken late misses its first contacts with sleeping ones).
+    /// </summary>
+    public static void Wake(World world, RigidBody body)
+    {
+        body.SetActivationState(true);
+        if (body.IsActive) return;
+        body.Data.IsActive = true;
+        BodyMemory(world).MoveToActive(body.Handle);
+        Bodies(world).MoveToActive(body);
+        // Nothing left in the island for the step to wake, as in a new body's.
+        if (body.Island.Bodies.Count == 1) IslandNeedsUpdate(body.Island) = false;
+    }
+
+    /// <summary>A private array of Jitter2's that only ever doubles, made this long at once (contents kept in place).</summary>
+    static void GrowArray(object owner, string field, int length)
+    {
+        var info = Field(owner.GetType(), field);
+        var array = (Array)info.GetValue(owner)!;
+        if (array.Length >= length) return;
+        var longer = Array.CreateInstance(array.GetType().GetElementType()!, length);
+        Array.Copy(array, longer, array.Length);
+        info.SetValue(owner, longer);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "NeedsUpdate")]
+    static extern ref bool IslandNeedsUpdate(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "memRigidBodies")]
+    static extern ref PartitionedBuffer<RigidBodyData> BodyMemory(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "bodies")]
+    static extern ref PartitionedSet<RigidBody> Bodies(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
+    static extern ref Stack<int> FreeNodes(DynamicTree tree);
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
     static extern ref Stack<Arbiter> ArbiterPool(World world);
 
@@ -208,10 +257,10 @@ internal static class JitterStorage
     static extern ref List<Arbiter> NewPairsToAnnounce(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    static extern ref HashSet<Arbiter> Contacts(RigidBody body);
+    internal static extern ref HashSet<Arbiter> Contacts(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
-    static extern ref List<RigidBody> Connections(RigidBody body);
+    internal static extern ref List<RigidBody> Connections(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
     static extern ref HashSet<RigidBody> IslandBodies(Island island);

@@ -25,6 +25,20 @@ public struct PhysicsCapacity
     /// </summary>
     public int islands;
 
+    /// <summary>
+    /// Bodies in the world at once, moving, static (each static collider is one) and parked spares:
+    /// the world's body and island lists and the broad phase's tree get room for them at start.
+    /// </summary>
+    public int bodies;
+
+    /// <summary>
+    /// Jitter2 bodies made at start and parked for the bodies that join later (a wall's bricks as
+    /// it breaks, a level's static colliders), each with its contact room and island: about as
+    /// many as are in play at once. Bodies that leave are parked again, up to this many, so a body
+    /// joining mid-run is taken, not made.
+    /// </summary>
+    public int spareBodies;
+
     /// <summary>Nothing reserved: every part grows as contacts come.</summary>
     public static readonly PhysicsCapacity None = default;
 }

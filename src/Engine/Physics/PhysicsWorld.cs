@@ -30,7 +30,7 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Offset change, in units, below which a child collider's place on its body is left alone.</summary>
     const float OffsetTolerance = 1e-4f;
 
-    /// <summary>Bodies the island pool and the moved-box list first get room for.</summary>
+    /// <summary>Bodies the world's lists first get room for when the capacity names none.</summary>
     const int MinReservedBodies = 64;
 
     internal readonly World jitter;
@@ -47,9 +47,11 @@ internal sealed class PhysicsWorld : IDisposable
     readonly List<RigidBody> wakeLater = new();
     readonly TriggerTracker triggerTracker;
     internal readonly PhysicsQueries queries;
+    readonly ContactRoom room = new();
+    readonly BodySpares spares;
     RigidBody? ground;
     int nextSerial;
-    /// <summary>Bodies the island pool and the moved-box list have room for (doubled as bodies join).</summary>
+    /// <summary>Bodies, moving and static, the world's lists have room for (Physics.capacity, then doubled as bodies join).</summary>
     int reservedBodies;
     int nextGroup;
     bool stepping;
@@ -59,12 +61,16 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Parked bodies waiting for bodies to join.</summary>
+    internal int SpareBodies => spares.Count;
+
     /// <summary>Whether the last step ran the solver on worker threads.</summary>
     public bool LastStepThreaded { get; private set; }
 
     public PhysicsWorld()
     {
         jitter = new World { BroadPhaseFilter = new CollisionFilter() };
+        spares = new BodySpares(jitter);
         triggerTracker = new TriggerTracker(this);
         queries = new PhysicsQueries(this);
         ApplySettings();
@@ -78,6 +84,15 @@ internal sealed class PhysicsWorld : IDisposable
         var capacity = Physics.capacity;
         JitterStorage.ReserveWorld(jitter, capacity.contactPairs, capacity.bodiesPerIsland, MayUseThreads());
         JitterStorage.ReserveIslands(jitter, capacity.islands, capacity.bodiesPerIsland);
+        if (capacity.bodies > reservedBodies)
+        {
+            reservedBodies = capacity.bodies;
+            JitterStorage.ReserveForBodies(jitter, reservedBodies);
+            colliders.EnsureCapacity(reservedBodies);
+            moved.EnsureCapacity(reservedBodies);
+            bodies.EnsureCapacity(reservedBodies);
+        }
+        spares.Fill(capacity.spareBodies, capacity.contactsPerBody, capacity.bodiesPerIsland);
         triggerTracker.Reserve(capacity.contactPairs);
         if (ground != null) JitterStorage.ReserveStatic(ground, capacity.contactPairs);
     }
@@ -295,7 +310,7 @@ internal sealed class PhysicsWorld : IDisposable
             if (rb != null) body = rb.body!;
             else
             {
-                body = jitter.CreateRigidBody();
+                body = TakeOrMakeBody();
                 body.Tag = c;
                 body.Friction = DefaultFriction;
                 body.MotionType = MotionType.Static;
@@ -306,7 +321,7 @@ internal sealed class PhysicsWorld : IDisposable
             try { body.AddShape(c.shape, MassInertiaUpdateMode.Preserve); }
             catch
             {
-                if (rb == null) jitter.Remove(body);
+                if (rb == null) RemoveBody(body, wasStatic: true);
                 throw;
             }
 
@@ -356,7 +371,7 @@ internal sealed class PhysicsWorld : IDisposable
                 var body = c.body!;
                 WakeNeighbours(body);
                 if (c.shape != null && c.shape.RigidBody == body) body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-                if (c.owner == null) jitter.Remove(body);
+                if (c.owner == null) RemoveBody(body, wasStatic: true);
             }
             catch (Exception e) { Log.Exception(e, "Removing the collider of " + SafeName(c) + " from physics"); }
         }
@@ -499,16 +514,17 @@ internal sealed class PhysicsWorld : IDisposable
         {
             var t = rb.transform;
             rb.cachedTransform = t;
-            var body = jitter.CreateRigidBody();
+            var body = TakeOrMakeBody();
             body.Tag = rb;
             body.Friction = DefaultFriction;
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
             rb.ConfigureNewBody(body, Time.fixedDeltaTime);
             JitterStorage.ReserveBody(body, Physics.capacity.contactsPerBody, Physics.capacity.bodiesPerIsland);
-            if (bodies.Count >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
+            int inWorld = jitter.RigidBodies.Count;
+            if (inWorld >= reservedBodies && Physics.capacity.bodiesPerIsland > 0)
             {
-                reservedBodies = Math.Max(MinReservedBodies, bodies.Count * 2);
+                reservedBodies = Math.Max(MinReservedBodies, inWorld * 2);
                 JitterStorage.ReserveForBodies(jitter, reservedBodies);
             }
             rb.world = this;
@@ -535,14 +551,15 @@ internal sealed class PhysicsWorld : IDisposable
         orphanScratch.Clear();
         orphanScratch.AddRange(rb.colliders);
         for (int i = 0; i < orphanScratch.Count; i++) RemoveCollider(orphanScratch[i]);
-        // Jitter drops a removed body's constraints itself; the joints only forget them.
-        for (int i = rb.joints.Count - 1; i >= 0; i--) DropConstraints(rb.joints[i], removeFromWorld: false);
+        // The joints' constraints go first, so the body leaves bare and can be parked; each joint
+        // reconnects when both its bodies are back.
+        for (int i = rb.joints.Count - 1; i >= 0; i--) DropConstraints(rb.joints[i], reconnect: true);
         if (!IsDisposed)
         {
             try
             {
                 WakeNeighbours(rb.body!);
-                jitter.Remove(rb.body!);
+                RemoveBody(rb.body!, wasStatic: false);
             }
             catch (Exception e) { Log.Exception(e, "Removing the rigid body of " + SafeName(rb) + " from physics"); }
         }
@@ -557,6 +574,24 @@ internal sealed class PhysicsWorld : IDisposable
             if (c.enableCalled && c.isActiveAndEnabled) AddCollider(c);
         }
         orphanScratch.Clear();
+    }
+
+    /// <summary>A spare body, as new, or a new one with the room of one removed before.</summary>
+    RigidBody TakeOrMakeBody()
+    {
+        var body = spares.Take();
+        if (body != null) return body;
+        body = jitter.CreateRigidBody();
+        room.Furnish(body);
+        return body;
+    }
+
+    /// <summary>Parked for the next body to join, or out of the world with its contact room kept for the next one made.</summary>
+    void RemoveBody(RigidBody body, bool wasStatic)
+    {
+        if (spares.Keep(body)) return;
+        jitter.Remove(body);
+        room.Keep(body, wasStatic);
     }
 
     /// <summary>Bodies touching or joined to this one wake up: what held them may be going.</summary>
@@ -612,14 +647,14 @@ internal sealed class PhysicsWorld : IDisposable
     public void RebuildJoint(CharacterJoint j)
     {
         if (j.world != this) return;
-        DropConstraints(j, removeFromWorld: true);
+        DropConstraints(j, reconnect: false);
         Pend(j);
     }
 
     public void RemoveJoint(CharacterJoint j)
     {
         if (j.world != this) return;
-        DropConstraints(j, removeFromWorld: true);
+        DropConstraints(j, reconnect: false);
         joints.Remove(j);
         if (j.pending) pendingJoints.Remove(j);
         j.pending = false;
@@ -677,20 +712,20 @@ internal sealed class PhysicsWorld : IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "Connecting the joint of " + j.SafeName);
-            DropConstraints(j, removeFromWorld: true);
+            DropConstraints(j, reconnect: false);
             return false;
         }
     }
 
-    /// <summary>Forgets the joint's constraints (removing them from Jitter unless their body already went).</summary>
-    void DropConstraints(CharacterJoint j, bool removeFromWorld)
+    /// <summary>Removes the joint's constraints from Jitter and forgets them; reconnect pends the joint again (a body of it left).</summary>
+    void DropConstraints(CharacterJoint j, bool reconnect)
     {
         if (!IsDisposed)
         {
             if (j.ownBody?.body != null) Wake(j.ownBody.body);
             if (j.otherBody?.body != null) Wake(j.otherBody.body);
         }
-        if (removeFromWorld && !IsDisposed)
+        if (!IsDisposed)
         {
             try
             {
@@ -707,8 +742,7 @@ internal sealed class PhysicsWorld : IDisposable
         j.otherBody?.joints.Remove(j);
         j.ownBody = null;
         j.otherBody = null;
-        // A joint that lost a body reconnects when both bodies are back.
-        if (!removeFromWorld && j.world == this && j.isActiveAndEnabled) Pend(j);
+        if (reconnect && j.world == this && j.isActiveAndEnabled) Pend(j);
     }
 
     /// <summary>Bodies linked by joints form one group whose colliders never touch each other.</summary>

@@ -1,7 +1,8 @@
 // Growing vertex and index lists with the winding rule applied for the caller: triangles are
 // turned to face their outward direction. Primitives and MeshBuilder write through it.
-// Depends on Mesh, MeshMath.
+// Depends on Mesh, MeshMath, SpareArrays.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Rendering;
@@ -81,17 +82,22 @@ internal sealed class GeometryWriter
         }
     }
 
+    /// <summary>A mesh of what was written, in spare arrays where some fit (see SpareArrays).</summary>
     public Mesh ToMesh(string name)
     {
-        var m = new Mesh(name)
-        {
-            vertices = positions.ToArray(),
-            normals = normals.ToArray(),
-            colors = colors.ToArray(),
-            triangles = indices.ToArray(),
-        };
+        int n = positions.Count;
+        var m = new Mesh(name);
+        m.SetGeometry(Copy(positions, SpareArrays<Vector3>.Shared), Copy(normals, SpareArrays<Vector3>.Shared), Copy(colors, SpareArrays<Color>.Shared), n,
+            Copy(indices, SpareArrays<int>.Shared), indices.Count);
         m.RecalculateBounds();
         return m;
+    }
+
+    static T[] Copy<T>(List<T> list, SpareArrays<T> spares)
+    {
+        var array = spares.Take(list.Count);
+        CollectionsMarshal.AsSpan(list).CopyTo(array);
+        return array;
     }
 
     public void Clear()

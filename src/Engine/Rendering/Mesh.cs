@@ -2,8 +2,11 @@
 // tint, so one merged mesh can carry many colours) and indices, plus blend shapes (per-vertex
 // position and normal deltas). Front faces wind counter-clockwise as seen from the front (see
 // MeshMath.FaceNormal). At most 65,535 vertices, as the GPU index format allows. The arrays are the
-// mesh's own: after editing one in place call MarkModified. The backend uploads lazily and frees
-// the GPU copy once the mesh is no longer referenced. Depends on Bounds, Core.Color.
+// mesh's own: after editing one in place call MarkModified. Arrays written by MeshBuilder may be
+// longer than the mesh (they are spares of meshes given back): vertexCount and indexCount say how
+// much of them is in use, and every reader goes by those. The backend uploads lazily and frees
+// the GPU copy once the mesh is no longer referenced or was given back. Depends on Bounds,
+// Core.Color, SpareArrays.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -20,6 +23,10 @@ public sealed class Mesh
     Vector3[]? _normals;
     Color[]? _colors;
     int[] _triangles = Array.Empty<int>();
+    int _vertexCount;
+    int _indexCount;
+    /// <summary>True while the arrays came from a writer and were never handed in from outside, so they may be given back.</summary>
+    bool ownsArrays;
     Bounds _bounds;
     bool boundsDirty;
     readonly List<BlendShape> blendShapes = new();
@@ -57,18 +64,31 @@ public sealed class Mesh
     /// <summary>Drawn as a soft round sprite (the particle disc quad).</summary>
     internal bool softDisc;
 
+    /// <summary>Its arrays were given back: it is empty and never drawn again.</summary>
+    internal bool recycled;
+
+    /// <summary>Meshes given back so far, so the backend frees their GPU copies without waiting for its sweep.</summary>
+    internal static int recycledCount;
+
     public Mesh(string name = "Mesh") => this.name = name;
 
-    public int vertexCount => _vertices.Length;
+    /// <summary>Vertices in use: the first vertexCount entries of the vertex, normal and colour arrays.</summary>
+    public int vertexCount => _vertexCount;
 
+    /// <summary>Indices in use (three per triangle): the first indexCount entries of triangles.</summary>
+    public int indexCount => _indexCount;
+
+    /// <summary>Positions; setting an array makes its length the vertex count.</summary>
     public Vector3[] vertices
     {
         get => _vertices;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (value.Length != _vertices.Length) layoutVersion++;
+            if (value.Length != _vertexCount) layoutVersion++;
             _vertices = value;
+            _vertexCount = value.Length;
+            ownsArrays = false;
             boundsDirty = true;
             boundsVersion++;
             version++;
@@ -79,17 +99,17 @@ public sealed class Mesh
     public Vector3[]? normals
     {
         get => _normals;
-        set { _normals = value; version++; }
+        set { _normals = value; ownsArrays = false; version++; }
     }
 
     /// <summary>Per-vertex colours multiplied with the tint; null means white.</summary>
     public Color[]? colors
     {
         get => _colors;
-        set { _colors = value; layoutVersion++; version++; colorVersion++; }
+        set { _colors = value; ownsArrays = false; layoutVersion++; version++; colorVersion++; }
     }
 
-    /// <summary>Vertex indices, three per triangle.</summary>
+    /// <summary>Vertex indices, three per triangle; setting an array makes its length the index count.</summary>
     public int[] triangles
     {
         get => _triangles;
@@ -97,9 +117,28 @@ public sealed class Mesh
         {
             ArgumentNullException.ThrowIfNull(value);
             _triangles = value;
+            _indexCount = value.Length;
+            ownsArrays = false;
             layoutVersion++;
             version++;
         }
+    }
+
+    /// <summary>Takes a writer's arrays, which may be longer than the counts in use.</summary>
+    internal void SetGeometry(Vector3[] positions, Vector3[]? normalArray, Color[]? colorArray, int count, int[] indices, int indicesInUse)
+    {
+        _vertices = positions;
+        _normals = normalArray;
+        _colors = colorArray;
+        _vertexCount = count;
+        _triangles = indices;
+        _indexCount = indicesInUse;
+        ownsArrays = true;
+        boundsDirty = true;
+        boundsVersion++;
+        layoutVersion++;
+        version++;
+        colorVersion++;
     }
 
     public Bounds bounds
@@ -116,14 +155,14 @@ public sealed class Mesh
     public bool IsValid(out string problem)
     {
         problem = "";
-        if (_vertices.Length > MaxVertices) problem = $"{_vertices.Length} vertices (at most {MaxVertices})";
-        else if (_normals != null && _normals.Length != _vertices.Length) problem = "normal count differs from vertex count";
-        else if (_colors != null && _colors.Length != _vertices.Length) problem = "colour count differs from vertex count";
-        else if (_triangles.Length % 3 != 0) problem = "index count is not a multiple of 3";
+        if (_vertexCount > MaxVertices) problem = $"{_vertexCount} vertices (at most {MaxVertices})";
+        else if (_normals != null && _normals.Length < _vertexCount) problem = "fewer normals than vertices";
+        else if (_colors != null && _colors.Length < _vertexCount) problem = "fewer colours than vertices";
+        else if (_indexCount % 3 != 0) problem = "index count is not a multiple of 3";
         else
         {
-            for (int i = 0; i < _triangles.Length; i++)
-                if ((uint)_triangles[i] >= (uint)_vertices.Length) { problem = "index out of range"; break; }
+            for (int i = 0; i < _indexCount; i++)
+                if ((uint)_triangles[i] >= (uint)_vertexCount) { problem = "index out of range"; break; }
         }
         return problem.Length == 0;
     }
@@ -149,10 +188,10 @@ public sealed class Mesh
     {
         boundsDirty = false;
         boundsVersion++;
-        if (_vertices.Length == 0) { _bounds = default; return; }
+        if (_vertexCount == 0) { _bounds = default; return; }
         var lo = _vertices[0];
         var hi = lo;
-        for (int i = 1; i < _vertices.Length; i++)
+        for (int i = 1; i < _vertexCount; i++)
         {
             lo = Vector3.Min(lo, _vertices[i]);
             hi = Vector3.Max(hi, _vertices[i]);
@@ -163,15 +202,15 @@ public sealed class Mesh
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of its triangles' normals.</summary>
     public void RecalculateNormals()
     {
-        var n = _normals != null && _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
-        Array.Clear(n);
-        for (int i = 0; i + 2 < _triangles.Length; i += 3)
+        var n = _normals != null && _normals.Length >= _vertexCount ? _normals : new Vector3[_vertexCount];
+        Array.Clear(n, 0, _vertexCount);
+        for (int i = 0; i + 2 < _indexCount; i += 3)
         {
             int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
             var fn = MeshMath.FaceNormal(_vertices[a], _vertices[b], _vertices[c]);
             n[a] += fn; n[b] += fn; n[c] += fn;
         }
-        for (int i = 0; i < n.Length; i++) n[i] = VectorMath.SafeNormalize(n[i]);
+        for (int i = 0; i < _vertexCount; i++) n[i] = VectorMath.SafeNormalize(n[i]);
         _normals = n;
         version++;
     }
@@ -182,9 +221,9 @@ public sealed class Mesh
     public int AddBlendShape(string shapeName, Vector3[] deltaVertices, Vector3[]? deltaNormals = null)
     {
         ArgumentNullException.ThrowIfNull(deltaVertices);
-        if (deltaVertices.Length != _vertices.Length)
+        if (deltaVertices.Length != _vertexCount)
             throw new ArgumentException("A blend shape needs one delta per vertex.", nameof(deltaVertices));
-        if (deltaNormals != null && deltaNormals.Length != _vertices.Length)
+        if (deltaNormals != null && deltaNormals.Length != _vertexCount)
             throw new ArgumentException("A blend shape needs one normal delta per vertex.", nameof(deltaNormals));
         blendShapes.Add(new BlendShape(shapeName, deltaVertices, deltaNormals));
         return blendShapes.Count - 1;
@@ -192,19 +231,43 @@ public sealed class Mesh
 
     internal BlendShape GetBlendShape(int index) => blendShapes[index];
 
-    /// <summary>A deep copy (blend shapes share their delta arrays, which are never edited).</summary>
+    /// <summary>A deep copy at exact size (blend shapes share their delta arrays, which are never edited).</summary>
     public Mesh Clone(string? cloneName = null)
     {
         var m = new Mesh(cloneName ?? name)
         {
-            _vertices = (Vector3[])_vertices.Clone(),
-            _normals = (Vector3[]?)_normals?.Clone(),
-            _colors = (Color[]?)_colors?.Clone(),
-            _triangles = (int[])_triangles.Clone(),
+            _vertices = _vertices.AsSpan(0, _vertexCount).ToArray(),
+            _normals = _normals?.AsSpan(0, _vertexCount).ToArray(),
+            _colors = _colors?.AsSpan(0, _vertexCount).ToArray(),
+            _triangles = _triangles.AsSpan(0, _indexCount).ToArray(),
+            _vertexCount = _vertexCount,
+            _indexCount = _indexCount,
             _bounds = bounds,
         };
         m.blendShapes.AddRange(blendShapes);
         return m;
+    }
+
+    /// <summary>
+    /// Gives the arrays back for later MeshBuilder meshes to be written into; the mesh is empty from
+    /// then on and never drawn again (the backend drops its GPU copy). Only for a mesh nobody draws
+    /// any more and whose arrays nothing else holds; arrays handed in from outside are not kept.
+    /// </summary>
+    public void Recycle()
+    {
+        if (recycled) return;
+        recycled = true;
+        Interlocked.Increment(ref recycledCount);
+        if (ownsArrays)
+        {
+            SpareArrays<Vector3>.Shared.Give(_vertices);
+            if (_normals != null) SpareArrays<Vector3>.Shared.Give(_normals);
+            if (_colors != null) SpareArrays<Color>.Shared.Give(_colors);
+            SpareArrays<int>.Shared.Give(_triangles);
+        }
+        SetGeometry(Array.Empty<Vector3>(), null, null, 0, Array.Empty<int>(), 0);
+        ownsArrays = false;
+        blendShapes.Clear();
     }
 
     public override string ToString() => name;

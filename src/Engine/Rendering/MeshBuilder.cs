@@ -1,7 +1,8 @@
 // Merges many transformed, coloured pieces (primitives or meshes) into as few meshes as the index
 // format allows, so static scenery (roads, kerbs, walls, decoration) costs one draw per 65,535
 // vertices instead of one per piece. Colours go into the vertex colours, which multiply the
-// renderer's tint. Depends on GeometryWriter, Mesh, Primitives, MeshRenderer.
+// renderer's tint. The final arrays come from the spares of meshes given back where some fit.
+// Depends on GeometryWriter, Mesh, Primitives, MeshRenderer.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -33,12 +34,13 @@ public sealed class MeshBuilder
     {
         ArgumentNullException.ThrowIfNull(mesh);
         var verts = mesh.vertices;
-        if (verts.Length > Mesh.MaxVertices)
+        int count = mesh.vertexCount;
+        if (count > Mesh.MaxVertices)
         {
-            Log.Error($"MeshBuilder: mesh '{mesh.name}' has {verts.Length} vertices, more than one mesh may hold; skipped.");
+            Log.Error($"MeshBuilder: mesh '{mesh.name}' has {count} vertices, more than one mesh may hold; skipped.");
             return;
         }
-        if (vertexCount + verts.Length > Mesh.MaxVertices) FinishChunk();
+        if (vertexCount + count > Mesh.MaxVertices) FinishChunk();
         var current = Current;
 
         Matrix4x4.Invert(transform, out var inverse);
@@ -47,14 +49,14 @@ public sealed class MeshBuilder
         var normals = mesh.normals;
         var colors = mesh.colors;
         int start = current.VertexCount;
-        for (int i = 0; i < verts.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             var n = normals != null ? VectorMath.SafeNormalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
             var c = colors != null ? colors[i] * color : color;
             current.AddVertex(Vector3.Transform(verts[i], transform), n, c);
         }
         var tris = mesh.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3)
+        for (int i = 0; i + 2 < mesh.indexCount; i += 3)
         {
             current.indices.Add(start + tris[i]);
             // A mirroring transform flips the winding; swap to keep front faces in front.

@@ -44,10 +44,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         ArgumentNullException.ThrowIfNull(result);
         var source = GetDrawMesh();
         if (source == null) return;
-        result.vertices = (Vector3[])source.vertices.Clone();
-        result.normals = (Vector3[]?)source.normals?.Clone();
+        int n = source.vertexCount;
+        result.vertices = source.vertices.AsSpan(0, n).ToArray();
+        result.normals = source.normals?.AsSpan(0, n).ToArray();
         result.colors = source.colors;
-        result.triangles = source.triangles;
+        result.triangles = source.triangles.AsSpan(0, source.indexCount).ToArray();
         result.RecalculateBounds();
     }
 
@@ -85,12 +86,14 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     void Deform(Mesh source, Mesh target)
     {
         dirty = false;
+        // The source's arrays may be longer than its vertices; the copy is exact.
+        int n = source.vertexCount;
         var src = source.vertices;
         var dst = target.vertices;
-        Array.Copy(src, dst, src.Length);
+        Array.Copy(src, dst, n);
         var srcN = source.normals;
         var dstN = target.normals;
-        if (srcN != null && dstN != null) Array.Copy(srcN, dstN, srcN.Length);
+        if (srcN != null && dstN != null) Array.Copy(srcN, dstN, n);
         bool normalsMoved = false;
         for (int s = 0; s < weights.Length; s++)
         {
@@ -98,16 +101,16 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
             if (k == 0f) continue;
             var shape = source.GetBlendShape(s);
             var d = shape.DeltaVertices;
-            for (int i = 0; i < dst.Length; i++) dst[i] += d[i] * k;
+            for (int i = 0; i < n; i++) dst[i] += d[i] * k;
             if (shape.DeltaNormals != null && dstN != null)
             {
                 var dn = shape.DeltaNormals;
-                for (int i = 0; i < dstN.Length; i++) dstN[i] += dn[i] * k;
+                for (int i = 0; i < n; i++) dstN[i] += dn[i] * k;
                 normalsMoved = true;
             }
         }
         if (normalsMoved)
-            for (int i = 0; i < dstN!.Length; i++) dstN[i] = VectorMath.SafeNormalize(dstN[i]);
+            for (int i = 0; i < n; i++) dstN![i] = VectorMath.SafeNormalize(dstN[i]);
         target.MarkModified();
     }
 

@@ -32,6 +32,9 @@ public sealed class TrackGenerator : Behaviour
     /// </summary>
     public event Action<TrackPiece>? PieceClearing;
 
+    /// <summary>Asked for each piece about to be destroyed, after PieceClearing: true when it took the piece out to use again (the piece is then not destroyed).</summary>
+    public Func<TrackPiece, bool>? KeepPiece;
+
     /// <summary>Level number to build, read by StartGeneration; negative values read as 0.</summary>
     public int StartLevelIndex
     {
@@ -256,7 +259,11 @@ public sealed class TrackGenerator : Behaviour
     void DestroyPiece(TrackPiece piece)
     {
         if (!piece.IsAlive) return;
-        try { PieceClearing?.Invoke(piece); }
+        try
+        {
+            PieceClearing?.Invoke(piece);
+            if (KeepPiece != null && KeepPiece(piece)) return;
+        }
         catch (Exception e) { Log.Exception(e, "Clearing track piece " + piece.name); }
         Destroy(piece.gameObject);
     }

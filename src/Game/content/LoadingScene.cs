@@ -45,5 +45,6 @@ public static class LoadingScene
 
         var screen = new GameObject("LoadingScreen").AddComponent<LoadingScreen>();
         screen.loading = fill;
+        screen.prepareAhead = new Track.SparesAhead().MakeNext;
     }
 }

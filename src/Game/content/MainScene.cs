@@ -33,5 +33,6 @@ public static class MainScene
         TrackSetup.Configure(level);
 
         UiSetup.Build(managers);
+        SpareShelf.Build();
     }
 }

@@ -16,6 +16,9 @@ public sealed class LoadingScreen : BaseBehaviour
 
     public Image? loading;
 
+    /// <summary>Work for the bar's frames after "Main" is built: a step a frame, false when nothing is left.</summary>
+    public Func<bool>? prepareAhead;
+
     Coroutine? loadingRoutine;
     bool mainPrepared;
 
@@ -34,7 +37,8 @@ public sealed class LoadingScreen : BaseBehaviour
             while (true)
             {
                 if (loading != null) loading.fillAmount = VynKit.initializedProgress;
-                if (VynKit.initializedProgress >= PrepareMainAt) PrepareMain();
+                if (mainPrepared) PrepareAhead();
+                else if (VynKit.initializedProgress >= PrepareMainAt) PrepareMain();
                 if (VynKit.isInitialized) break;
                 yield return null;
             }
@@ -47,6 +51,11 @@ public sealed class LoadingScreen : BaseBehaviour
         yield return null;
         SceneManager.LoadScene(MainSceneName);
         loadingRoutine = null;
+    }
+
+    void PrepareAhead()
+    {
+        if (prepareAhead != null && !prepareAhead()) prepareAhead = null;
     }
 
     /// <summary>Builds "Main" while the bar is up, so loading it at the end only wakes it.</summary>

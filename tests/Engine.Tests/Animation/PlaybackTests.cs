@@ -227,11 +227,13 @@ public class PlaybackTests : AnimationTestBase
         var wave = Yaw("Wave", "UpperArm", 0f, 80f);
         var nod = Yaw("Nod", "Head", 0f, 40f);
         // A past life: two layers, a mask, a fade under way, an end call pending, bones moved, paced, frozen.
-        used.Player.Play(Pose("Lean", "Spine", 30f));
+        var oldLean = used.Player.Play(Pose("Lean", "Spine", 30f));
         used.Player.Layers[1].SetMask(new BoneMask().Add("Head"));
-        used.Player.Layers[1].Play(nod, 0.5f).OnEnd = () => Assert.Fail("an old end call ran");
+        var oldNod = used.Player.Layers[1].Play(nod, 0.5f);
+        oldNod.OnEnd = () => Assert.Fail("an old end call ran");
         used.Player.Layers[1].StartFade(0.3f, 1f);
         Step(10);
+        oldNod.Speed = 2f;
         // Paced at half rate and stopped on a held frame (the nod does not move), so time is held.
         used.Player.stepEvery = 2;
         used.Player.stepPhase = 1;
@@ -257,9 +259,14 @@ public class PlaybackTests : AnimationTestBase
             m.Player.Play(wave);
             m.Player.Layers[1].Play(nod, 0.25f);
         }
+        // The nod plays on the state its past life kept, renewed; the wave on the lean's.
+        Assert.Same(oldNod, used.Player.Layers[1].FindState(nod));
+        Assert.Same(oldLean, used.Player.FindState(wave));
         Step(20);
         foreach (var bone in new Func<Model, Transform>[] { m => m.Spine, m => m.UpperArm, m => m.Head })
             Assert.Equal(bone(fresh).localRotation, bone(used).localRotation);
+        var (a, b) = (fresh.Player.Layers[1].FindState(nod)!, oldNod);
+        Assert.Equal((a.Time, a.Speed, a.Weight, a.TargetWeight, a.IsPlaying), (b.Time, b.Speed, b.Weight, b.TargetWeight, b.IsPlaying));
     }
 
     [Fact]

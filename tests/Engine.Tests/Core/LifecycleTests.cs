@@ -115,6 +115,45 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AHierarchyBuiltSwitchedOffWakesInTheOrderItsBehavioursWereAddedWhenFirstShown()
+    {
+        var root = Make("root");
+        Make("woken", root.transform);
+        root.gameObject.SetActive(false);
+        var a = new GameObject("a", root.transform);
+        Make("b", root.transform);
+        // Added last though it comes first below root: the builders of figures add to a parent after its children.
+        a.AddComponent<Recorder>();
+        Recorder.Calls.Clear();
+
+        root.gameObject.SetActive(true);
+        Assert.Equal(new[] { "root.OnEnable", "woken.OnEnable", "b.Awake", "b.OnEnable", "a.Awake", "a.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void ABehaviourToldToStartAgainStartsBeforeItsNextUpdateOnlyOnceItIsShown()
+    {
+        var r = Make("x");
+        StepFrames(1);
+        r.gameObject.SetActive(false);
+        r.StartAgain();
+        StepFrames(1);
+        Recorder.Calls.Clear();
+
+        r.gameObject.SetActive(true);
+        StepFrames(1);
+        Assert.Equal(new[] { "x.OnEnable", "x.Start", "x.Update", "x.LateUpdate" }, Recorder.Calls);
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.DoesNotContain("x.Start", Recorder.Calls);
+
+        // Told while running: it starts again in the next frame's start pass.
+        r.StartAgain();
+        StepFrames(1);
+        Assert.Equal("x.Start", Recorder.Calls[2]);
+    }
+
+    [Fact]
     public void DeactivationPropagatesDisableAndReactivationEnables()
     {
         var a = Make("a");

@@ -80,11 +80,11 @@ public class CullingAndOrderTests : EngineTest
             case "own position": cube.transform.localPosition = new Vector3(0f, 0f, 10f); break;
             case "parent's position": parent.position = new Vector3(0f, 0f, 20f); break;
             case "mesh edited in place":
-                for (int i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
+                for (int i = 0; i < mesh.vertexCount; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
                 mesh.MarkModified();
                 break;
             case "mesh moved in place":
-                for (int i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
+                for (int i = 0; i < mesh.vertexCount; i++) mesh.vertices[i] += new Vector3(0f, 0f, 20f);
                 mesh.MarkMoved();
                 break;
             case "mesh bounds set": mesh.bounds = Bounds.FromMinMax(new Vector3(-1f, -1f, -1f), new Vector3(1f, 1f, 30f)); break;

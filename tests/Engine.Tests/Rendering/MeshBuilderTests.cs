@@ -12,7 +12,7 @@ public class MeshBuilderTests : EngineTest
         var v = m.vertices;
         var n = m.normals!;
         var t = m.triangles;
-        for (int i = 0; i < t.Length; i += 3)
+        for (int i = 0; i < m.indexCount; i += 3)
         {
             var face = MeshMath.FaceNormal(v[t[i]], v[t[i + 1]], v[t[i + 2]]);
             if (face.LengthSquared() < 1e-12f) continue;   // pole slivers
@@ -55,7 +55,7 @@ public class MeshBuilderTests : EngineTest
         Assert.Equal(24 + Primitives.Wedge.vertexCount, m.vertexCount);
         Assert.Equal(Bounds.FromMinMax(new Vector3(9f, -0.5f, -0.5f), new Vector3(11f, 0.5f, 0.5f)).min, Min(m, 0, 24));
         Assert.Equal(Color.Red, m.colors![0]);
-        Assert.Equal(Color.Blue, m.colors[^1]);
+        Assert.Equal(Color.Blue, m.colors[m.vertexCount - 1]);
         AssertWindingMatchesNormals(m);
         Assert.Equal(0, b.meshCount);
     }
@@ -103,10 +103,10 @@ public class MeshBuilderTests : EngineTest
 
         Assert.Equal(24, innerMesh.vertexCount);
         Assert.Equal(new Vector3(0f, 7f, 0f), innerMesh.bounds.center);
-        Assert.All(innerMesh.colors!, c => Assert.Equal(Color.Blue, c));
+        Assert.All(innerMesh.colors!.Take(innerMesh.vertexCount), c => Assert.Equal(Color.Blue, c));
         Assert.Equal(48, outerMesh.vertexCount);
         Assert.Equal(Bounds.FromMinMax(new Vector3(-5.5f, -0.5f, -0.5f), new Vector3(5.5f, 0.5f, 0.5f)).size, outerMesh.bounds.size);
-        Assert.DoesNotContain(Color.Blue, outerMesh.colors!);
+        Assert.DoesNotContain(Color.Blue, outerMesh.colors!.Take(outerMesh.vertexCount));
         Assert.All(new[] { innerMesh, outerMesh }, m => Assert.True(m.IsValid(out _)));
 
         // A builder goes on after its Build, from empty.

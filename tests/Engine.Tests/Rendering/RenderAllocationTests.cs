@@ -27,7 +27,7 @@ public class RenderAllocationTests : EngineTest
         var trail = new GameObject("Trail").AddComponent<TrailRenderer>();
         var body = new GameObject("Body").AddComponent<SkinnedMeshRenderer>();
         var mesh = Primitives.Create(PrimitiveType.Sphere);
-        mesh.AddBlendShape("Swell", (Vector3[])mesh.vertices.Clone());
+        mesh.AddBlendShape("Swell", mesh.vertices.AsSpan(0, mesh.vertexCount).ToArray());
         body.sharedMesh = mesh;
 
         void Step(int n)

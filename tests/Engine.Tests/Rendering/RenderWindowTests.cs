@@ -293,4 +293,36 @@ public sealed class RenderWindowTests : EngineTest
         Assert.True(kept.r > kept.b + 80, $"kept cube {kept}");
         Assert.False(gone.r > gone.b + 80, $"switched-off cube still drawn {gone}");
     });
+
+    [RenderFact]
+    public void AMeshInLongerArraysDrawsAsAtExactSizeAndOneGivenBackIsNotDrawnAndLeavesTheGpu() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        MakeCamera(Vector3.Zero, Vector3.Zero);
+        new GameObject("Sun").AddComponent<Light>().transform.rotation = Rotation.LookRotation(new Vector3(0.3f, -0.5f, 1f));
+        var b = new MeshBuilder("Props");
+        b.AddBox(new Vector3(-0.6f, 0f, 4f), Vector3.One, Rotation.Euler(20f, 35f, 0f), new Color(0.9f, 0.3f, 0.2f));
+        b.AddPrimitive(PrimitiveType.Sphere, new Vector3(0.7f, 0.2f, 4f), Quaternion.Identity, Vector3.One, new Color(0.2f, 0.4f, 0.9f));
+        var exact = Assert.Single(b.Build());
+        var r = new GameObject("Props").AddComponent<MeshRenderer>();
+        r.sharedMaterial = new Material("Props");
+        r.mesh = exact;
+
+        var expected = Capture("exact-arrays");
+        var steady = Capture("exact-arrays-again");
+        var padded = MeshRecycleTests.Padded(exact, 500);
+        r.mesh = padded;
+        var drawn = Capture("longer-arrays");
+        Assert.True(expected.AsSpan().SequenceEqual(steady), "two frames of one scene differ");
+        Assert.True(expected.AsSpan().SequenceEqual(drawn), "the mesh in longer arrays draws differently");
+
+        int uploaded = fx.Backend!.UploadedMeshes;
+        padded.Recycle();
+        var gone = Capture("given-back");
+        Assert.Equal(uploaded - 1, fx.Backend.UploadedMeshes);
+        r.mesh = null;
+        Assert.False(expected.AsSpan().SequenceEqual(gone), "the mesh never showed");
+        Assert.True(gone.AsSpan().SequenceEqual(Capture("no-mesh")), "a mesh given back still draws");
+    });
 }

@@ -235,14 +235,23 @@ public class TrackGeneratorTests : EngineTest
             announced.Add(piece);
             piece.transform.Find("Keep")!.SetParent(shelf);
         };
+        // One piece is kept whole: it is announced like the others and not destroyed.
+        var whole = built[0];
+        g.KeepPiece = piece =>
+        {
+            if (piece != whole) return false;
+            piece.transform.SetParent(shelf);
+            return true;
+        };
         // A rebuild destroys the old pieces at once, a clear over frames.
         if (rebuild) g.StartGeneration();
         else g.ClearLevel();
         StepFrames(3);
 
         Assert.Equal(built.OrderBy(p => p.GetHashCode()), announced.OrderBy(p => p.GetHashCode()));
-        Assert.All(built, p => Assert.False(p.IsAlive));
-        Assert.Equal(4, shelf.childCount);
+        Assert.All(built.Skip(1), p => Assert.False(p.IsAlive));
+        Assert.True(whole.IsAlive);
+        Assert.Equal(5, shelf.childCount);
         for (int i = 0; i < shelf.childCount; i++) Assert.True(shelf.GetChild(i).IsAlive);
     }
 

@@ -41,7 +41,7 @@ public class VocabularyTests : IDisposable
 
     sealed class Manager : SceneSingleton<Manager>
     {
-        protected override void Awake() => Instance = this;
+        protected internal override void Awake() => Instance = this;
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 // GPU copies of engine meshes: uploaded on first draw, updated in place when only the vertex
 // data changed (blend shapes; the colours only when they were edited too), re-uploaded when the
-// layout changed, and freed once the engine mesh has been collected (a weak reference is checked
-// every few seconds). Depends on raylib.
+// layout changed, and freed once the engine mesh has been collected or given back (a weak
+// reference is checked every few seconds). Only the counts in use are copied: a mesh's arrays may
+// be longer. Depends on raylib.
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -34,6 +35,7 @@ internal sealed unsafe class RaylibMeshCache
     readonly List<GpuMesh> uploaded = new();
     readonly HashSet<int> reportedInvalid = new();
     int frames;
+    int recycledSeen;
 
     public int Count => uploaded.Count;
 
@@ -52,7 +54,7 @@ internal sealed unsafe class RaylibMeshCache
             uploaded.Remove(g);
             mesh.gpuData = null;
         }
-        if (!mesh.IsValid(out var problem) || mesh.triangles.Length == 0)
+        if (!mesh.IsValid(out var problem) || mesh.indexCount == 0)
         {
             if (reportedInvalid.Add(mesh.id))
                 Log.Error($"Render: mesh '{mesh.name}' cannot be drawn: {(problem.Length > 0 ? problem : "no triangles")}.");
@@ -64,13 +66,15 @@ internal sealed unsafe class RaylibMeshCache
         return created;
     }
 
-    /// <summary>Frees GPU copies of meshes that are gone; called once per frame.</summary>
+    /// <summary>Frees GPU copies of meshes that are gone; called once per frame, at once after meshes were given back.</summary>
     public void EndFrame()
     {
-        if (++frames % SweepFrames != 0) return;
+        bool given = EngineMesh.recycledCount != recycledSeen;
+        if (++frames % SweepFrames != 0 && !given) return;
+        recycledSeen = EngineMesh.recycledCount;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
-            if (uploaded[i].Source.TryGetTarget(out _)) continue;
+            if (uploaded[i].Source.TryGetTarget(out var mesh) && !mesh.recycled) continue;
             Release(uploaded[i]);
             uploaded.RemoveAt(i);
         }
@@ -84,28 +88,28 @@ internal sealed unsafe class RaylibMeshCache
 
     GpuMesh Upload(EngineMesh source)
     {
-        int n = source.vertexCount;
+        int n = source.vertexCount, indexCount = source.indexCount;
         var tris = source.triangles;
-        var m = new Raylib_cs.Mesh(n, tris.Length / 3);
+        var m = new Raylib_cs.Mesh(n, indexCount / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
-        source.vertices.AsSpan().CopyTo(new Span<Vector3>(m.Vertices, n));
+        source.vertices.AsSpan(0, n).CopyTo(new Span<Vector3>(m.Vertices, n));
         var normals = source.normals;
         if (normals == null)
         {
             source.RecalculateNormals();
             normals = source.normals!;
         }
-        normals.AsSpan().CopyTo(new Span<Vector3>(m.Normals, n));
+        normals.AsSpan(0, n).CopyTo(new Span<Vector3>(m.Normals, n));
         WriteColors(source, m.Colors);
-        var idx = new Span<ushort>(m.Indices, tris.Length);
-        for (int i = 0; i < tris.Length; i++) idx[i] = (ushort)tris[i];
+        var idx = new Span<ushort>(m.Indices, indexCount);
+        for (int i = 0; i < indexCount; i++) idx[i] = (ushort)tris[i];
         UploadMesh(ref m, source.isDynamic);
         var stats = RenderSystem.stats;
         stats.meshUploads++;
-        stats.uploadBytes += n * (sizeof(Vector3) * 2 + 4) + tris.Length * 2;
+        stats.uploadBytes += n * (sizeof(Vector3) * 2 + 4) + indexCount * 2;
         return new GpuMesh
         {
             Mesh = m,

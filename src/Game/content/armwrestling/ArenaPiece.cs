@@ -57,7 +57,10 @@ public static class ArenaPiece
     static readonly Color SignText = Color.FromHex("#FFD23F");
     static readonly Color SignOutline = Color.FromHex("#2B2250");
 
-    public static readonly Template<TrackPiece> Arena = new("ArmwrestlingArena", parent =>
+    /// <summary>The arena kept from a level torn down when there is one (see ArenaPool), else the one made ahead, else a new one.</summary>
+    public static readonly Template<TrackPiece> Arena = PieceMeshCache.Lays(MadeAhead.Template<TrackPiece>("ArmwrestlingArena", Build, kept: ArenaPool.Take), "ArmwrestlingArena");
+
+    static TrackPiece Build(Transform? parent)
     {
         var piece = PieceBuilder.Create(parent, "ArmwrestlingArena", SeatDistance, 0f);
         PieceBuilder.AddMesh(piece, "ArmwrestlingArena", (b, f, random) =>
@@ -76,8 +79,9 @@ public static class ArenaPiece
         BuildPlacer(piece.transform, seat);
         TableTrigger(piece.transform, frame);
         PieceBuilder.AddSpots(piece, Crowd(seat));
+        ArenaPool.Track(piece);
         return piece;
-    });
+    }
 
     static void BuildPlacer(Transform parent, Vector3 seat)
     {

@@ -97,7 +97,7 @@ internal static class ArenaTable
     static void Prop(Transform parent, string name, Mesh mesh, Color tint, Vector3 at, Vector3 colliderSize)
     {
         var body = Loose(parent, name, mesh, at, PropMass);
-        if (tint != Color.White) body.gameObject.GetComponentInChildren<MeshRenderer>()!.color = tint;
+        if (tint != Color.White) body.gameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.color = tint;
         body.gameObject.AddComponent<BoxCollider>().size = colliderSize;
     }
 

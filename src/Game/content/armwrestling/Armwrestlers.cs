@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Character;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
 using static BrawnDash.Game.Content.Palette;
@@ -38,7 +39,7 @@ public static class Armwrestlers
     /// <summary>Every rival, in the order the tables show them.</summary>
     public static readonly IReadOnlyList<Template<ObstacleBase>> All = new[] { EmeraldRival, VioletRival, OnyxRival };
 
-    static Template<ObstacleBase> Rival(string name, RivalLook look) => new(name, parent =>
+    static Template<ObstacleBase> Rival(string name, RivalLook look) => MadeAhead.Template<ObstacleBase>(name, parent =>
     {
         var root = new GameObject(name, parent);
         var rival = root.AddComponent<ObstacleEnemyArmwrestler>();

@@ -38,7 +38,7 @@ internal sealed class RivalLook
         copy = source.Clone(source.name + " " + Name);
         if (copy.colors is { } colors)
         {
-            for (int i = 0; i < colors.Length; i++) colors[i] = Swap(colors[i]);
+            for (int i = 0; i < copy.vertexCount; i++) colors[i] = Swap(colors[i]);
             copy.colors = colors;
         }
         recoloured.Add(source, copy);

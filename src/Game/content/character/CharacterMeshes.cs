@@ -207,8 +207,8 @@ internal static class CharacterMeshes
     static void AddSwell(Mesh mesh, Func<Vector3, Vector3> delta)
     {
         var v = mesh.vertices;
-        var d = new Vector3[v.Length];
-        for (int i = 0; i < v.Length; i++) d[i] = delta(v[i]);
+        var d = new Vector3[mesh.vertexCount];
+        for (int i = 0; i < d.Length; i++) d[i] = delta(v[i]);
         mesh.AddBlendShape(SwellShape, d);
     }
 
@@ -216,15 +216,13 @@ internal static class CharacterMeshes
     static void MirrorX(Mesh mesh)
     {
         var v = mesh.vertices;
-        for (int i = 0; i < v.Length; i++) v[i].X = -v[i].X;
+        for (int i = 0; i < mesh.vertexCount; i++) v[i].X = -v[i].X;
         var n = mesh.normals;
         if (n != null)
-            for (int i = 0; i < n.Length; i++) n[i].X = -n[i].X;
+            for (int i = 0; i < mesh.vertexCount; i++) n[i].X = -n[i].X;
         var t = mesh.triangles;
-        for (int i = 0; i + 2 < t.Length; i += 3) (t[i + 1], t[i + 2]) = (t[i + 2], t[i + 1]);
-        mesh.vertices = v;
-        mesh.triangles = t;
-        mesh.normals = n;
+        for (int i = 0; i + 2 < mesh.indexCount; i += 3) (t[i + 1], t[i + 2]) = (t[i + 2], t[i + 1]);
+        mesh.MarkModified();
         mesh.RecalculateBounds();
     }
 }

@@ -44,7 +44,7 @@ internal sealed class CharacterModel
         Skeleton = Root.AddComponent<Skeleton>();
 
         var hips = AddBone(Hips, Root.transform, HipsBind, CharacterMeshes.Hips);
-        hips.gameObject.GetComponentInChildren<MeshRenderer>()!.castsBlobShadow = true;
+        hips.gameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.castsBlobShadow = true;
         var spine = AddBone(Spine, hips, SpineOffset, CharacterMeshes.Waist);
         var chest = AddBone(Chest, spine, ChestOffset, CharacterMeshes.Torso, swells: true, finish: ChestFinish);
         var neck = AddBone(Neck, chest, NeckOffset, CharacterMeshes.Neck);

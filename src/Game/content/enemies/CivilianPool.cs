@@ -21,6 +21,15 @@ internal static class CivilianPool
 
     public static bool Keep(ObstacleEnemyCivilian civilian) => spares.Keep(civilian);
 
+    /// <summary>Builds a plain bystander of the look on the shelf and keeps it (a level takes it restyled); false when the look's stack is full.</summary>
+    public static bool MakeAhead(EnemyLook look)
+    {
+        var civilian = EnemyTemplates.NewCivilian(SpareShelf.Holder, look, EnemyModel.Colors.Plain, 1f);
+        if (Keep(civilian)) return true;
+        GameObject.Destroy(civilian.gameObject);
+        return false;
+    }
+
     /// <summary>A spare of the look, restyled and under parent as a new copy would stand; null when none is kept.</summary>
     public static ObstacleEnemyCivilian? Take(EnemyLook look, EnemyModel.Colors colors, float scale, Transform? parent)
     {

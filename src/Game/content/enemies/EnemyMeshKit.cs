@@ -51,38 +51,51 @@ internal static class EnemyMeshKit
         finally { writing = Detail.Near; }
     }
 
+    /// <summary>Scratch of the welding, kept from one mesh to the next.</summary>
+    static readonly Dictionary<(Vector3, Vector3, Color), int> firstAt = new();
+    static readonly List<Vector3> weldedVertices = new(), weldedNormals = new();
+    static readonly List<Color> weldedColors = new();
+    static int[] weldMap = Array.Empty<int>();
+
     /// <summary>
     /// The mesh with its repeated vertices (a ball's pole and seam copies: same place, normal and
     /// colour) made one: the crowd poses every vertex on the CPU each frame, about half of them copies.
+    /// The unwelded mesh gives its arrays back for the next part written.
     /// </summary>
     static Mesh Welded(Mesh mesh)
     {
         var v = mesh.vertices;
         var n = mesh.normals!;
         var c = mesh.colors;
-        var first = new Dictionary<(Vector3, Vector3, Color), int>();
-        var map = new int[v.Length];
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        for (int i = 0; i < v.Length; i++)
+        int count = mesh.vertexCount;
+        if (weldMap.Length < count) weldMap = new int[count];
+        firstAt.Clear();
+        weldedVertices.Clear();
+        weldedNormals.Clear();
+        weldedColors.Clear();
+        for (int i = 0; i < count; i++)
         {
             var color = c?[i] ?? Color.White;
             var key = (Round(v[i]), Round(n[i]), color);
-            if (!first.TryGetValue(key, out int at))
+            if (!firstAt.TryGetValue(key, out int at))
             {
-                at = vertices.Count;
-                first.Add(key, at);
-                vertices.Add(v[i]);
-                normals.Add(n[i]);
-                colors.Add(color);
+                at = weldedVertices.Count;
+                firstAt.Add(key, at);
+                weldedVertices.Add(v[i]);
+                weldedNormals.Add(n[i]);
+                weldedColors.Add(color);
             }
-            map[i] = at;
+            weldMap[i] = at;
         }
-        if (vertices.Count == v.Length) return mesh;
-        var triangles = Array.ConvertAll(mesh.triangles, i => map[i]);
-        var welded = new Mesh(mesh.name) { vertices = vertices.ToArray(), normals = normals.ToArray(), colors = colors.ToArray(), triangles = triangles };
+        if (weldedVertices.Count == count) return mesh;
+        var triangles = new int[mesh.indexCount];
+        for (int i = 0; i < triangles.Length; i++) triangles[i] = weldMap[mesh.triangles[i]];
+        var welded = new Mesh(mesh.name)
+        {
+            vertices = weldedVertices.ToArray(), normals = weldedNormals.ToArray(), colors = weldedColors.ToArray(), triangles = triangles,
+        };
         welded.RecalculateBounds();
+        mesh.Recycle();
         return welded;
     }
 

@@ -3,6 +3,7 @@ using BrawnDash.Engine.Animation;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Enemies;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -49,13 +50,12 @@ public static class EnemyTemplates
     /// <summary>Starts the civilians' looks over from a seed, so the same crowd is drawn again.</summary>
     internal static void SeedLooks(int seed) => looks.Seed(seed);
 
-    public static readonly Template<ObstacleBase> Thug = new("EnemyThug", parent =>
-        Runner(parent, "EnemyThug", ThugLooks.Hooded, ThugScale, ThugRunMin, ThugRunMax, ThugPushMin, ThugPushMax));
+    /// <summary>A thug kept from an earlier spot when there is one (see ThugPool), else one made ahead, else a new one.</summary>
+    public static readonly Template<ObstacleBase> Thug = RunnerTemplate("EnemyThug", ThugLooks.Hooded, ThugScale, ThugRunMin, ThugRunMax, ThugPushMin, ThugPushMax);
 
-    public static readonly Template<ObstacleBase> Bruiser = new("EnemyBruiser", parent =>
-        Runner(parent, "EnemyBruiser", ThugLooks.Bruiser, BruiserScale, BruiserRunMin, BruiserRunMax, BruiserPushMin, BruiserPushMax));
+    public static readonly Template<ObstacleBase> Bruiser = RunnerTemplate("EnemyBruiser", ThugLooks.Bruiser, BruiserScale, BruiserRunMin, BruiserRunMax, BruiserPushMin, BruiserPushMax);
 
-    public static readonly Template<ObstacleBase> CrabThug = new("EnemyThugCrab", parent =>
+    public static readonly Template<ObstacleBase> CrabThug = MadeAhead.Template<ObstacleBase>("EnemyThugCrab", parent =>
     {
         var root = new GameObject("EnemyThugCrab", parent);
         var crab = root.AddComponent<ObstacleEnemyCrab>();
@@ -80,8 +80,12 @@ public static class EnemyTemplates
         var look = all[looks.Range(0, all.Count)];
         var colors = new EnemyModel.Colors(Pick(CivilianLooks.Skins), Pick(CivilianLooks.Tops), Pick(CivilianLooks.Bottoms), Pick(CivilianLooks.Hairs));
         float scale = looks.Range(CivilianScaleMin, CivilianScaleMax);
-        if (CivilianPool.Take(look, colors, scale, parent) is { } spare) return spare;
+        return CivilianPool.Take(look, colors, scale, parent) ?? NewCivilian(parent, look, colors, scale);
+    });
 
+    /// <summary>Builds a bystander of a look, with its colours and size, and announces it to the pool.</summary>
+    internal static ObstacleEnemyCivilian NewCivilian(Transform? parent, EnemyLook look, EnemyModel.Colors colors, float scale)
+    {
         var root = new GameObject("EnemyCivilian", parent);
         var civilian = root.AddComponent<ObstacleEnemyCivilian>();
         var model = new EnemyModel(root.transform, look, colors, scale);
@@ -94,12 +98,17 @@ public static class EnemyTemplates
             AnimatorState.Cheering1, AnimatorState.Cheering2, AnimatorState.Cheering3, AnimatorState.Cheering4, AnimatorState.Cheering5,
         });
         return civilian;
-    });
+    }
+
+    static Template<ObstacleBase> RunnerTemplate(string name, EnemyLook look, float scale, float runMin, float runMax, float pushMin, float pushMax) =>
+        MadeAhead.Template<ObstacleBase>(name, parent => Runner(parent, name, look, scale, runMin, runMax, pushMin, pushMax),
+            kept: parent => ThugPool.Take(name, parent));
 
     static ObstacleBase Runner(Transform? parent, string name, EnemyLook look, float scale, float runMin, float runMax, float pushMin, float pushMax)
     {
         var root = new GameObject(name, parent);
         var thug = root.AddComponent<ObstacleEnemyBase>();
+        ThugPool.Track(name, thug);
         var move = MoveRoot(root, thug, scale);
         var model = new EnemyModel(move, look, EnemyModel.Colors.Plain, scale);
         EnemyRagdoll.Add(model, thug);

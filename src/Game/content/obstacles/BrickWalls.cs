@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -26,7 +27,7 @@ public static class BrickWalls
     const float SignSize = 1.5f;
     const float FloorBehind = 4f, FloorAhead = 24f, FloorWidth = 14f;
 
-    public static readonly Template<ObstacleBase> ToolWall = new("BrickWall", parent =>
+    public static readonly Template<ObstacleBase> ToolWall = MadeAhead.Template<ObstacleBase>("BrickWall", parent =>
     {
         var design = WallDesigns.ToolWall;
         var root = new GameObject("BrickWall", parent);

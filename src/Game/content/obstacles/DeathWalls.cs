@@ -3,6 +3,7 @@ using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
@@ -27,7 +28,7 @@ public static class DeathWalls
 
     static Mesh? panelMesh, pylonMesh, glowMesh, arcMesh;
 
-    public static readonly Template<ObstacleBase> DeathWall = new("DeathWall", parent =>
+    public static readonly Template<ObstacleBase> DeathWall = MadeAhead.Template<ObstacleBase>("DeathWall", parent =>
     {
         var root = new GameObject("DeathWall", parent);
         var wall = root.AddComponent<ObstacleDeathWall>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
@@ -40,7 +41,7 @@ public static class DoorWalls
     static Mesh? gateFrame, barrierFrame;
     static readonly Dictionary<ToolType, Mesh> doors = new();
 
-    public static readonly Template<ObstacleBase> SwingDoor = new("OneDoorWall", parent =>
+    public static readonly Template<ObstacleBase> SwingDoor = MadeAhead.Template<ObstacleBase>("OneDoorWall", parent =>
     {
         var root = new GameObject("OneDoorWall", parent);
         var wall = root.AddComponent<ObstacleOneDoorWall>();
@@ -58,7 +59,7 @@ public static class DoorWalls
         return wall;
     });
 
-    public static readonly Template<ObstacleBase> SinkDoor = new("OneDoorWallSingle", parent =>
+    public static readonly Template<ObstacleBase> SinkDoor = MadeAhead.Template<ObstacleBase>("OneDoorWallSingle", parent =>
     {
         var root = new GameObject("OneDoorWallSingle", parent);
         var wall = root.AddComponent<ObstacleOneDoorWallSingle>();

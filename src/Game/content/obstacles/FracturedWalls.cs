@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Audio;
 using BrawnDash.Game.Content.Effects;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Obstacles;
@@ -22,19 +23,22 @@ public static class FracturedWalls
     /// <summary>The debris floor reaches this far behind and ahead of the wall, units.</summary>
     const float FloorBehind = 4f, FloorAhead = 22f, FloorWidth = 12f;
 
-    public static readonly Template<ObstacleBase> Brick = new("FracturedWallBrick", p => Wall(p, WallDesigns.BrickFull, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
-    public static readonly Template<ObstacleBase> BrickHalf = new("FracturedWallBrickHalf", p => Wall(p, WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash));
-    public static readonly Template<ObstacleBase> Glass = new("FracturedWallGlass", p => Wall(p, WallDesigns.GlassFull, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
-    public static readonly Template<ObstacleBase> GlassHalf = new("FracturedWallGlassHalf", p => Wall(p, WallDesigns.GlassHalf, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash));
-    public static readonly Template<ObstacleBase> Stone = new("FracturedWallStone", p => Wall(p, WallDesigns.StoneFull, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
-    public static readonly Template<ObstacleBase> StoneHalf = new("FracturedWallStoneHalf", p => Wall(p, WallDesigns.StoneHalf, EffectTemplates.WallDust, false, SoundKeys.StoneSmash));
+    public static readonly Template<ObstacleBase> Brick = Wall("FracturedWallBrick", () => WallDesigns.BrickFull, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash);
+    public static readonly Template<ObstacleBase> BrickHalf = Wall("FracturedWallBrickHalf", () => WallDesigns.BrickHalf, EffectTemplates.BrickDebris, false, SoundKeys.BrickSmash);
+    public static readonly Template<ObstacleBase> Glass = Wall("FracturedWallGlass", () => WallDesigns.GlassFull, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash);
+    public static readonly Template<ObstacleBase> GlassHalf = Wall("FracturedWallGlassHalf", () => WallDesigns.GlassHalf, EffectTemplates.GlassShards, false, SoundKeys.GlassSmash);
+    public static readonly Template<ObstacleBase> Stone = Wall("FracturedWallStone", () => WallDesigns.StoneFull, EffectTemplates.WallDust, false, SoundKeys.StoneSmash);
+    public static readonly Template<ObstacleBase> StoneHalf = Wall("FracturedWallStoneHalf", () => WallDesigns.StoneHalf, EffectTemplates.WallDust, false, SoundKeys.StoneSmash);
     /// <summary>The fence stands whole until it is hit.</summary>
-    public static readonly Template<ObstacleBase> Fence = new("FracturedWallFence", p => Wall(p, WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash));
+    public static readonly Template<ObstacleBase> Fence = Wall("FracturedWallFence", () => WallDesigns.Fence, EffectTemplates.WallDust, true, SoundKeys.FenceSmash);
 
-    /// <summary>A wall of the design; a spare from a level torn down when one is kept (see WallPool).</summary>
-    static ObstacleBase Wall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
+    /// <summary>Walls of a design: a spare from a level torn down when one is kept (see WallPool), else one made ahead, else a new one.</summary>
+    static Template<ObstacleBase> Wall(string name, Func<WallDesign> design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound) =>
+        MadeAhead.Template<ObstacleBase>(name, parent => NewWall(parent, design(), fx, interactOnHit, smashSound),
+            kept: parent => WallPool.Take<ObstacleFracturedWall>(design(), parent));
+
+    static ObstacleBase NewWall(Transform? parent, WallDesign design, Template<ParticlesPoolObject> fx, bool interactOnHit, string smashSound)
     {
-        if (WallPool.Take<ObstacleFracturedWall>(design, parent) is { } spare) return spare;
         var wall = design.BuildWall<ObstacleFracturedWall>(parent, design.name, fx);
         wall.interactOnHit = interactOnHit;
         wall._smashSound = smashSound;

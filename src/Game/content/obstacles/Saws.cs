@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
+using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
 using BrawnDash.Game.Utils;
 
@@ -24,7 +25,7 @@ public static class Saws
 
     static Mesh? housingMesh, bladeMesh;
 
-    public static readonly Template<ObstacleBase> LandSaw = new("LandSaw", parent =>
+    public static readonly Template<ObstacleBase> LandSaw = MadeAhead.Template<ObstacleBase>("LandSaw", parent =>
     {
         var root = new GameObject("LandSaw", parent);
         var saw = root.AddComponent<ObstacleSaw>();

@@ -21,12 +21,14 @@ internal static class PieceBuilder
 
     /// <summary>
     /// Gives the piece the merged mesh cached under key, writing it the first time; the writer gets
-    /// a random source seeded from the key, so one look always comes out the same.
+    /// a random source seeded from the key, so one look always comes out the same. The piece's
+    /// template should be noted with the same key (PieceMeshCache.Lays), so the levels laying it keep it.
     /// </summary>
     public static void AddMesh(TrackPiece piece, string key, Action<MeshBuilder, PieceFrame, RandomSource> write)
     {
         var frame = new PieceFrame(piece);
-        var meshes = PieceMeshCache.Get(key, () =>
+        var level = piece.GetComponentInParent<TrackGenerator>()?.CurrentLevel;
+        var meshes = PieceMeshCache.Take(piece, key, level, () =>
         {
             var builder = new MeshBuilder(key);
             write(builder, frame, new RandomSource(StableHash(key)));

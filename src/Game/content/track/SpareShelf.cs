@@ -15,6 +15,9 @@ internal static class SpareShelf
 
     public static bool Exists => holder != null && holder.IsAlive;
 
+    /// <summary>Puts up the shelf in the scene being built (the main scene), for what is made ahead of its levels.</summary>
+    public static void Build() => _ = Holder;
+
     /// <summary>The shelf, made (switched off) in the scene of new objects when there is none.</summary>
     public static Transform Holder
     {

@@ -66,7 +66,7 @@ public static class TrackPieces
     static readonly Color FinishBeam = Color.FromHex("#F7F7F2");
     static readonly Color BannerText = Color.FromHex("#FFFFFF");
 
-    public static readonly Template<TrackPiece> Start = new("Start", parent =>
+    public static readonly Template<TrackPiece> Start = PieceMeshCache.Lays(new("Start", parent =>
     {
         var piece = PieceBuilder.Create(parent, "Start", PieceLength, 0f);
         PieceBuilder.AddMesh(piece, "Start", (b, f, random) =>
@@ -78,10 +78,10 @@ public static class TrackPieces
         });
         Arches.Label(piece.transform, new PieceFrame(piece), StartArchDistance, StartArchTop, "START", BannerText);
         return piece;
-    });
+    }), "Start");
 
     /// <summary>The last run piece: crossing its line finishes the run; when it wakes it turns the track to the level's finish.</summary>
-    public static readonly Template<TrackPiece> FinishLine = new("FinishLine", parent =>
+    public static readonly Template<TrackPiece> FinishLine = PieceMeshCache.Lays(new("FinishLine", parent =>
     {
         var piece = PieceBuilder.Create(parent, "FinishLine", PieceLength, 0f);
         PieceBuilder.AddMesh(piece, "FinishLine", (b, f, random) =>
@@ -100,7 +100,7 @@ public static class TrackPieces
         box.size = FinishTriggerSize;
         line.AddComponent<TriggerListenerLevelFinish>();
         return piece;
-    });
+    }), "FinishLine");
 
     /// <summary>
     /// The stretches of the walls row, in order: a finish wall every FinishWallSpacing units across
@@ -118,10 +118,11 @@ public static class TrackPieces
         for (int p = 0; p < pieces.Length; p++)
         {
             int first = p * FinishWallsPerPiece;
-            pieces[p] = new Template<TrackPiece>("FinishWalls", parent =>
+            string key = "FinishWalls/" + first;
+            pieces[p] = PieceMeshCache.Lays(new Template<TrackPiece>("FinishWalls", parent =>
             {
                 var piece = PieceBuilder.Create(parent, "FinishWalls", PieceLength, 0f);
-                PieceBuilder.AddMesh(piece, "FinishWalls/" + first, (b, f, random) =>
+                PieceBuilder.AddMesh(piece, key, (b, f, random) =>
                 {
                     RoadMesh.Write(b, f, 0f, PieceLength, random);
                     for (int w = 0; w < FinishWallsPerPiece; w++)
@@ -136,13 +137,13 @@ public static class TrackPieces
                     spots.Add(new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f));
                 PieceBuilder.AddSpots(piece, spots);
                 return piece;
-            });
+            }), key);
         }
         return pieces;
     }
 
     /// <summary>Closes the walls row with a plain solid wall across the road, so the track visibly ends.</summary>
-    public static readonly Template<TrackPiece> WallsEnd = new("WallsEnd", parent =>
+    public static readonly Template<TrackPiece> WallsEnd = PieceMeshCache.Lays(new("WallsEnd", parent =>
     {
         var piece = PieceBuilder.Create(parent, "WallsEnd", EndPieceLength, 0f);
         PieceBuilder.AddMesh(piece, "WallsEnd", (b, f, random) =>
@@ -153,7 +154,7 @@ public static class TrackPieces
         });
         PieceBuilder.AddSpots(piece, StandCrowd(0f, EndWallDistance));
         return piece;
-    });
+    }), "WallsEnd");
 
     /// <summary>Gap between the bystanders of a stand's front row, units.</summary>
     const float CrowdSpacing = 2f;
@@ -174,7 +175,7 @@ public static class TrackPieces
         ArgumentNullException.ThrowIfNull(content);
         string key = (style == PieceStyle.Road ? "Road" : style.ToString()) + "/" + bend.ToString("0.##", CultureInfo.InvariantCulture) + "/" +
                      variant.ToString(CultureInfo.InvariantCulture);
-        return new Template<TrackPiece>(name, parent =>
+        return PieceMeshCache.Lays(new Template<TrackPiece>(name, parent =>
         {
             var piece = PieceBuilder.Create(parent, name, PieceLength, bend);
             PieceBuilder.AddMesh(piece, key, (b, f, random) =>
@@ -184,7 +185,7 @@ public static class TrackPieces
             });
             PieceBuilder.AddSpots(piece, content.Spots);
             return piece;
-        });
+        }), key);
     }
 
     /// <summary>A plain wall across the road and both sidewalks, with a coloured trim along its top.</summary>

@@ -57,6 +57,7 @@ public static class TrackSetup
         var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
         generator.data = data;
         generator.PieceClearing += PieceSpares.Reclaim;
+        generator.KeepPiece = Armwrestling.ArenaPool.Keep;
         return generator;
     });
 }

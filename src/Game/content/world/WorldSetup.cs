@@ -40,7 +40,9 @@ public static class WorldSetup
         contactsPerBody = 24,
         bodiesPerIsland = 128,
         contactsPerStatic = 8,
-        islands = 512,
+        islands = 640,
+        bodies = 2048,
+        spareBodies = 640,
     };
 
     /// <summary>Light on every surface, a little blue so the shade sides read cool.</summary>

@@ -79,6 +79,26 @@ internal sealed class EnemyBody
         }
     }
 
+    /// <summary>Every part back at rest and switched off, as built: kinematic, falling once released, no speed; colliders and joints off.</summary>
+    public void Rest()
+    {
+        var parts = RagDolls;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var body = parts[i].CachedBody;
+            if (body == null) continue;
+            body.enabled = false;
+            body.isKinematic = true;
+            body.useGravity = true;
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        colliders ??= SolidColliders();
+        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = false;
+        joints ??= owner.GetComponentsInChildren<CharacterJoint>(includeInactive: true);
+        for (int i = 0; i < joints.Length; i++) joints[i].enabled = false;
+    }
+
     /// <summary>True when any skinned renderer is drawing inside a camera's view; an enemy without renderers is never seen.</summary>
     public bool IsSeen()
     {

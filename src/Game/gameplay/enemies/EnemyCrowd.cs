@@ -271,9 +271,10 @@ public sealed class EnemyCrowd : BaseBehaviour
                 var srcColors = source.colors;
                 for (int i = 0; i < source.vertexCount; i++) colors[v + i] = (srcColors != null ? srcColors[i] : Color.White) * tint;
                 var srcTris = source.triangles;
-                for (int i = 0; i < srcTris.Length; i++) triangles[t + i] = v + srcTris[i];
+                int ni = source.indexCount;
+                for (int i = 0; i < ni; i++) triangles[t + i] = v + srcTris[i];
                 v += source.vertexCount;
-                t += srcTris.Length;
+                t += ni;
             }
         }
         Array.Clear(triangles, t, triangles.Length - t);
@@ -296,7 +297,7 @@ public sealed class EnemyCrowd : BaseBehaviour
         {
             if (m.DrawsItself(p)) continue;
             vertexCount += meshes[p].vertexCount;
-            indexCount += meshes[p].triangles.Length;
+            indexCount += meshes[p].indexCount;
         }
     }
 

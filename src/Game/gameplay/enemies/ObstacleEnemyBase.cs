@@ -46,6 +46,10 @@ public class ObstacleEnemyBase : ObstacleBase
     EnemyState currentState = EnemyState.None;
     /// <summary>This thug's running speed, units per second, drawn at creation.</summary>
     public float followSpeed = 1f;
+    /// <summary>Takes a thug that is done with (gone from view, or its level over) to be used again; it is destroyed when there is none or it declines.</summary>
+    public Func<ObstacleEnemyBase, bool>? keeper;
+    /// <summary>The spot that built this thug, let go of it when the thug is kept for another.</summary>
+    ObstaclePlacer? spot;
 
     EnemyBody Body => body ??= new EnemyBody(gameObject);
 
@@ -78,6 +82,7 @@ public class ObstacleEnemyBase : ObstacleBase
 
     public override void OnCreateObstacle()
     {
+        spot = CachedTransform.parent?.gameObject.GetComponent<ObstaclePlacer>();
         CurrentState = EnemyState.Idle;
         followSpeed = Engine.Core.Random.Range(runSpeedMin, runSpeedMax);
     }
@@ -94,7 +99,31 @@ public class ObstacleEnemyBase : ObstacleBase
         PlayersCharacter.OnPlayerDead -= OnPlayerDead;
     }
 
-    void OnGeneratorRefresh() => GameObject.Destroy(gameObject);
+    void OnGeneratorRefresh() => Retire();
+
+    void Retire()
+    {
+        if (keeper == null || !keeper(this))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        if (spot != null && spot.IsAlive && spot.CurrentObject == this) spot.ReleaseObstacle();
+        spot = null;
+    }
+
+    /// <summary>
+    /// Puts a thug kept switched off back as its template made it: waiting, untouched, its model at
+    /// its root in the bind pose, the ragdoll's bodies, colliders and joints off and at rest.
+    /// </summary>
+    public void Restore()
+    {
+        currentState = EnemyState.None;
+        Interacted = false;
+        moveRoot?.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        _animPlayer?.ResetPlayback();
+        Body.Rest();
+    }
 
     void OnPlayerDead()
     {
@@ -155,9 +184,9 @@ public class ObstacleEnemyBase : ObstacleBase
     /// <summary>The enemy animation routine over the player controller's enemy records.</summary>
     public void PlayAnimationState(AnimatorState nextState, Action? endAction = null) => EnemyAnimation.Play(_animPlayer, nextState, endAction);
 
-    /// <summary>Deletes the thug once none of its renderers is seen.</summary>
+    /// <summary>Retires the thug once none of its renderers is seen.</summary>
     void CheckVisibility()
     {
-        if (!Body.IsSeen()) GameObject.Destroy(gameObject);
+        if (!Body.IsSeen()) Retire();
     }
 }

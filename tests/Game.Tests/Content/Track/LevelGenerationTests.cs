@@ -173,7 +173,7 @@ public class LevelGenerationTests
                 if (!checkedMeshes.Add(r.mesh!)) continue;
                 var v = r.mesh!.vertices;
                 var tris = r.mesh.triangles;
-                for (int t = 0; t < tris.Length; t += 3)
+                for (int t = 0; t < r.mesh.indexCount; t += 3)
                 {
                     var a = v[tris[t]];
                     var b = v[tris[t + 1]];

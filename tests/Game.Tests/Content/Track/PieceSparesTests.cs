@@ -7,7 +7,7 @@ using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Content.Track;
 
-/// <summary>What a level torn down leaves for the next ones: its bystanders, finish walls and gems, and nothing else of it.</summary>
+/// <summary>What a level torn down leaves for the next ones: its bystanders, finish walls, gems and thugs, and nothing else of it.</summary>
 public class PieceSparesTests
 {
     [Fact]
@@ -35,9 +35,9 @@ public class PieceSparesTests
         Assert.All(Kinds, kind => Assert.Contains(reused, kind));
     }
 
-    static readonly Predicate<Component>[] Kinds = [c => c is ObstacleEnemyCivilian, c => c is ObstacleBrickWallFinish, c => c is LootGem];
+    static readonly Predicate<Component>[] Kinds = [c => c is ObstacleEnemyCivilian, c => c is ObstacleBrickWallFinish, c => c is LootGem, c => c is ObstacleEnemyBase];
 
-    /// <summary>The bystanders, finish walls and gems on a level's pieces once its queued spots are built.</summary>
+    /// <summary>The bystanders, finish walls, gems and (waiting) thugs on a level's pieces once its queued spots are built.</summary>
     static HashSet<Component> Kept(TrackGenerator generator, GameHarness game)
     {
         game.StepSeconds(5f);
@@ -47,6 +47,7 @@ public class PieceSparesTests
             found.UnionWith(piece.gameObject.GetComponentsInChildren<ObstacleEnemyCivilian>());
             found.UnionWith(piece.gameObject.GetComponentsInChildren<ObstacleBrickWallFinish>());
             found.UnionWith(piece.gameObject.GetComponentsInChildren<LootGem>());
+            found.UnionWith(piece.gameObject.GetComponentsInChildren<ObstacleEnemyBase>());
         }
         return found;
     }

@@ -41,6 +41,36 @@ public class CivilianPoolTests
         Assert.Equal(cheering, Portrait(again));
     }
 
+    [Fact]
+    public void ACivilianMadeWhileTheBarRanComesOutRestyledAsANewCopyWithTheSameDraws()
+    {
+        using var game = EnemyStage.EmptyLevel();
+        game.StepSeconds(3f);
+        // Plain spares of every look on top of the shelf's stacks: the draw takes one of them.
+        var ahead = new List<ObstacleEnemyCivilian>();
+        foreach (var look in CivilianLooks.All)
+        {
+            Assert.True(CivilianPool.MakeAhead(look));
+            var shelf = SpareShelf.Holder;
+            ahead.Add(shelf.GetChild(shelf.childCount - 1).gameObject.GetComponent<ObstacleEnemyCivilian>()!);
+        }
+        var (made, piece) = Build();
+        Assert.Contains(made, ahead);
+        string asMade = Portrait(made);
+        game.StepSeconds(1.5f);
+        string cheering = Portrait(made);
+        GameObject.Destroy(piece.gameObject);
+        game.StepFrames(1);
+
+        foreach (var look in CivilianLooks.All)
+            while (CivilianPool.Take(look, EnemyModel.Colors.Plain, 1f, null) is { } spare) GameObject.Destroy(spare.gameObject);
+        var (fresh, _) = Build();
+        Assert.DoesNotContain(fresh, ahead);
+        Assert.Equal(asMade, Portrait(fresh));
+        game.StepSeconds(1.5f);
+        Assert.Equal(cheering, Portrait(fresh));
+    }
+
     /// <summary>A civilian built by a placer on a piece of its own ahead of the character, with the looks and game random numbers started over.</summary>
     static (ObstacleEnemyCivilian civilian, TrackPiece piece) Build()
     {

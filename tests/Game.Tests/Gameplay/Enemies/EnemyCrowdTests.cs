@@ -44,7 +44,7 @@ public class EnemyCrowdTests
         int first = Enumerable.Range(0, parts.Length).First(i => !farDetail.DrawsItself(i) && farDetail.coarseMeshes[i].vertexCount > 0);
         var expected = Vector3.Transform(farDetail.coarseMeshes[first].vertices[0], parts[first].transform.localToWorldMatrix);
         Assert.True(Vector3.Distance(expected, crowd.Mesh.vertices[0]) < 1e-4f, $"{crowd.Mesh.vertices[0]} vs {expected}");
-        int merged = Enumerable.Range(0, parts.Length).Where(i => !farDetail.DrawsItself(i)).Sum(i => farDetail.coarseMeshes[i].triangles.Length);
+        int merged = Enumerable.Range(0, parts.Length).Where(i => !farDetail.DrawsItself(i)).Sum(i => farDetail.coarseMeshes[i].indexCount);
         var triangles = crowd.Mesh.triangles;
         Assert.True(triangles.Length >= merged && triangles.Skip(merged).All(i => i == 0), "the figure's triangles, then degenerate ones");
         Assert.Contains(triangles.Take(merged), i => i != 0);

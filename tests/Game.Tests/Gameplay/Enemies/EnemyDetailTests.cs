@@ -49,7 +49,7 @@ public sealed class EnemyDetailTests : IDisposable
         {
             if (part.Shape.Far.vertexCount == 0) continue;
             Assert.True(part.Shape.Coarse.vertexCount > 0, part.Shape.Coarse.name + " is empty");
-            Assert.True(part.Shape.Coarse.triangles.Length <= part.Shape.Far.triangles.Length, part.Shape.Coarse.name);
+            Assert.True(part.Shape.Coarse.indexCount <= part.Shape.Far.indexCount, part.Shape.Coarse.name);
         }
     }
 }

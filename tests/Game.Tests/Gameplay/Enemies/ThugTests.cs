@@ -85,7 +85,8 @@ public class ThugTests
 
         EnemyStage.Hide(runner);
         game.StepFrames(2);
-        Assert.False(runner.IsAlive);
+        // Gone from the level: kept switched off for another spot.
+        Assert.False(runner.gameObject.activeInHierarchy);
         Assert.True(idle.IsAlive);
         Assert.Equal(EnemyState.Idle, idle.CurrentState);
     }
@@ -142,7 +143,8 @@ public class ThugTests
         bare.InteractWithObstacle();
         Assert.Equal(EnemyState.Dead, bare.CurrentState);
         game.StepFrames(1);
-        Assert.False(bare.IsAlive);
+        // Gone from the level: kept switched off for another spot.
+        Assert.False(bare.gameObject.activeInHierarchy);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
