@@ -1,6 +1,7 @@
 // Renderers (or particles) that share a mesh and a material, drawn in one instanced call.
-// Instance matrices are stored transposed (column-vector, as the GPU reads them) with the
-// instance's tint in the otherwise constant last row. Depends on Mesh, Material.
+// Instance matrices are stored as given (row-vector), whose memory is the column-major layout the
+// GPU reads, with the instance's tint in the otherwise constant last column: the draw uploads the
+// array as it stands. Depends on Mesh, Material.
 using System.Numerics;
 using BrawnDash.Engine.Core;
 
@@ -51,10 +52,10 @@ public sealed class DrawBatch
 
     public static Matrix4x4 Encode(in Matrix4x4 model, Color tint)
     {
-        var m = Matrix4x4.Transpose(model);
-        m.M41 = tint.r;
-        m.M42 = tint.g;
-        m.M43 = tint.b;
+        var m = model;
+        m.M14 = tint.r;
+        m.M24 = tint.g;
+        m.M34 = tint.b;
         m.M44 = tint.a;
         return m;
     }
@@ -62,9 +63,9 @@ public sealed class DrawBatch
     /// <summary>Splits an encoded instance back into the column-vector model matrix and its tint.</summary>
     public static Matrix4x4 Decode(in Matrix4x4 encoded, out Color tint)
     {
-        tint = new Color(encoded.M41, encoded.M42, encoded.M43, encoded.M44);
+        tint = new Color(encoded.M14, encoded.M24, encoded.M34, encoded.M44);
         var m = encoded;
-        m.M41 = 0f; m.M42 = 0f; m.M43 = 0f; m.M44 = 1f;
-        return m;
+        m.M14 = 0f; m.M24 = 0f; m.M34 = 0f; m.M44 = 1f;
+        return Matrix4x4.Transpose(m);
     }
 }

@@ -248,6 +248,53 @@ public sealed class RenderWindowTests : EngineTest
     });
 
     [RenderFact]
+    public void BatchesKeepDrawingWhenTheirInstanceBuffersGrowAndShrink() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var shared = new Material("Brick");
+        var red = new Color(0.95f, 0.1f, 0.1f);
+        var cubes = new List<MeshRenderer>();
+        void Grow(int columns)
+        {
+            for (int i = cubes.Count / 20; i < columns; i++)
+                for (int j = 0; j < 20; j++)
+                {
+                    var r = Primitives.CreatePrimitive(PrimitiveType.Cube, "Brick", null, shared);
+                    r.transform.position = new Vector3((i - 14.5f) * 0.3f, (j - 9.5f) * 0.3f, 20f);
+                    r.transform.localScale = Vector3.One * 0.24f;
+                    r.color = red;
+                    cubes.Add(r);
+                }
+        }
+        // A lone cube of the same mesh drawn without instancing between the batch's frames.
+        var lone = Primitives.CreatePrimitive(PrimitiveType.Cube, "Lone", null, new Material("Lone"));
+        lone.transform.position = new Vector3(0f, 0f, 6f);
+        lone.color = new Color(0.1f, 0.2f, 0.95f);
+
+        Grow(1);
+        EngineLoop.StepFrames(2);
+        foreach (int columns in new[] { 10, 30 })
+        {
+            Grow(columns);
+            var px = Capture("instances-" + cubes.Count);
+            Assert.Equal(cubes.Count, RenderSystem.LastFrame.opaqueBatches.Max(b => b.count));
+            var first = PixelAt(px, cam, cubes[0].transform.position - Vector3.UnitZ * 0.2f);
+            var last = PixelAt(px, cam, cubes[^1].transform.position - Vector3.UnitZ * 0.2f);
+            var near = PixelAt(px, cam, lone.transform.position - Vector3.UnitZ * 0.5f);
+            Assert.True(first.r > first.b + 80 && last.r > last.b + 80, $"{cubes.Count} cubes: first {first}, last {last}");
+            Assert.True(near.b > near.r + 80, $"lone cube {near}");
+        }
+        for (int i = 20; i < cubes.Count; i++) cubes[i].gameObject.SetActive(false);
+        var few = Capture("instances-20");
+        var kept = PixelAt(few, cam, cubes[0].transform.position - Vector3.UnitZ * 0.2f);
+        var gone = PixelAt(few, cam, cubes[^1].transform.position - Vector3.UnitZ * 0.2f);
+        Assert.True(kept.r > kept.b + 80, $"kept cube {kept}");
+        Assert.False(gone.r > gone.b + 80, $"switched-off cube still drawn {gone}");
+    });
+
+    [RenderFact]
     public void AMeshInLongerArraysDrawsAsAtExactSizeAndOneGivenBackIsNotDrawnAndLeavesTheGpu() => fx.Run(() =>
     {
         Boot();

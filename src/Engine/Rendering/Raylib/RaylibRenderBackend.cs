@@ -6,7 +6,7 @@
 // capture, and present. On a software rasteriser a large view's 3-D pass goes into an offscreen
 // target of about SoftwareViewPixels pixels and is scaled up into the view (the screen drawers
 // stay at the window's own resolution). Depends on raylib, RenderFrame, RenderPipeline,
-// RaylibShaders, RaylibMeshCache, RaylibWindow.
+// RaylibShaders, RaylibMeshCache, RaylibInstancedDraw, RaylibWindow.
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -42,6 +42,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibWindow window;
     readonly RaylibShaders shaders = new();
     readonly RaylibMeshCache meshes = new();
+    readonly RaylibInstancedDraw instancing = new();
     Raylib_cs.Material litMaterial;
     Texture2D shadowTexture;
     RenderTexture2D captureTarget;
@@ -126,6 +127,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!HasDevice) return;
         DrawCalls = 0;
         frameNumber++;
+        instancing.BeginFrame();
         var stats = RenderSystem.stats;
         long start = stats.Now();
         int winW = GetRenderWidth(), winH = GetRenderHeight();
@@ -318,8 +320,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (instancedProgram is { Valid: true })
         {
             SetAmbientTint(instancedProgram, b.material, false, default);
-            litMaterial.Shader = instancedProgram.Shader;
-            DrawMeshInstanced(gpu.Mesh, litMaterial, b.Instances, b.count);
+            instancing.Draw(gpu.Mesh, instancedProgram.Shader, b.Instances.AsSpan(0, b.count));
             Count(gpu, b.count);
         }
         else
@@ -380,7 +381,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             if (pass == 0) Rlgl.EnableDepthMask();
             else Rlgl.DisableDepthMask();
-            if ((v & LitVariant.Instanced) != 0) DrawMeshInstanced(gpu.Mesh, litMaterial, WarmInstances, WarmInstances.Length);
+            if ((v & LitVariant.Instanced) != 0) instancing.Draw(gpu.Mesh, p.Shader, WarmInstances);
             else DrawMesh(gpu.Mesh, litMaterial, Matrix4x4.Identity);
             Rlgl.DrawRenderBatchActive();
         }
@@ -553,6 +554,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         disposed = true;
         if (!window.IsOpen) return;
         meshes.Clear();
+        instancing.Unload();
         if (captureTarget.Id != 0) UnloadRenderTexture(captureTarget);
         if (viewTarget.Id != 0) UnloadRenderTexture(viewTarget);
         UnloadTexture(shadowTexture);
