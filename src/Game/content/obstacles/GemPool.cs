@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -35,9 +34,7 @@ internal static class GemPool
     {
         if (spares.Take(out var spinner) is not { } gem) return null;
         gem.isLooted = false;
-        spinner.localRotation = Quaternion.Identity;
-        gem.gameObject.SetActive(true);
-        SpareStack<LootGem, Transform>.Place(gem, parent);
+        KeptPickup.Lay(gem, spinner, parent);
         return gem;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -26,9 +25,7 @@ internal static class PowerPool
     {
         if (spares.Take(kind, out var spinner) is not { } loot) return null;
         loot.isLooted = false;
-        spinner.localRotation = Quaternion.Identity;
-        loot.gameObject.SetActive(true);
-        SpareStack<LootPower, Transform>.Place(loot, parent);
+        KeptPickup.Lay(loot, spinner, parent);
         return loot;
     }
 }
