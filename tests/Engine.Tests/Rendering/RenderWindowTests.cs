@@ -325,4 +325,50 @@ public sealed class RenderWindowTests : EngineTest
         Assert.False(expected.AsSpan().SequenceEqual(gone), "the mesh never showed");
         Assert.True(gone.AsSpan().SequenceEqual(Capture("no-mesh")), "a mesh given back still draws");
     });
+
+    [RenderFact]
+    public void AScaledUpViewShowsTheDirectViewsColoursAndNothingOfTheFrameBefore() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        var sky = new Color(0.2f, 0.5f, 0.9f);
+        RenderSettings.skybox = Sky(sky, sky);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var red = Primitives.CreatePrimitive(PrimitiveType.Cube, "Red", null, new Material("Red") { color = new Color(0.9f, 0.1f, 0.1f), unlit = true });
+        red.transform.position = new Vector3(-1.2f, 0f, 6f);
+        var glass = Primitives.CreatePrimitive(PrimitiveType.Cube, "Glass", null, new Material("Glass") { unlit = true });
+        glass.color = new Color(1f, 1f, 1f, 0.5f);
+        glass.transform.position = new Vector3(1.2f, 0f, 6f);
+        var redAt = red.transform.position - Vector3.UnitZ * 0.5f;
+        var glassAt = glass.transform.position - Vector3.UnitZ * 0.5f;
+        var skyAt = new Vector3(0f, 2.5f, 6f);
+
+        var direct = Capture("view-direct");
+        var directPixels = (PixelAt(direct, cam, redAt), PixelAt(direct, cam, glassAt), PixelAt(direct, cam, skyAt));
+        try
+        {
+            Resize(810, 1440);
+            var scaled = Capture("view-scaled");
+            Assert.True(fx.Backend!.ViewRenderWidth < 810, $"drawn at {fx.Backend.ViewRenderWidth} wide: not scaled");
+            Assert.True(Near(PixelAt(scaled, cam, redAt), directPixels.Item1), $"opaque {PixelAt(scaled, cam, redAt)} vs {directPixels.Item1}");
+            Assert.True(Near(PixelAt(scaled, cam, skyAt), directPixels.Item3), $"sky {PixelAt(scaled, cam, skyAt)} vs {directPixels.Item3}");
+            // See-through pixels leave the view's alpha at 1 - a + a² (0.75 here) and come out as
+            // if the view were laid over black, as the scale-up has always drawn them.
+            var d = directPixels.Item2;
+            var expected = ((int)(d.r * 0.75f), (int)(d.g * 0.75f), (int)(d.b * 0.75f));
+            Assert.True(Near(PixelAt(scaled, cam, glassAt), expected), $"see-through {PixelAt(scaled, cam, glassAt)} vs {expected}");
+
+            // Nothing of the last frame shows where the see-through cube stood.
+            glass.transform.position = new Vector3(1.2f, 40f, 6f);
+            var moved = PixelAt(Capture("view-scaled-moved"), cam, glassAt);
+            Assert.True(Near(moved, directPixels.Item3), $"where the cube was {moved}, sky {directPixels.Item3}");
+        }
+        finally
+        {
+            Resize(RenderWindowFixture.Width, RenderWindowFixture.Height);
+        }
+
+        static bool Near((int r, int g, int b) a, (int r, int g, int b) b) =>
+            Math.Abs(a.r - b.r) <= 3 && Math.Abs(a.g - b.g) <= 3 && Math.Abs(a.b - b.b) <= 3;
+    });
 }
