@@ -327,7 +327,7 @@ public sealed class RenderWindowTests : EngineTest
     });
 
     [RenderFact]
-    public void AScaledUpViewShowsTheDirectViewsColoursAndNothingOfTheFrameBefore() => fx.Run(() =>
+    public void AScaledUpViewShowsTheDirectViewsColoursSeeThroughOnesTooAndNothingOfTheFrameBefore() => fx.Run(() =>
     {
         Boot();
         RenderSettings.fog = false;
@@ -352,11 +352,8 @@ public sealed class RenderWindowTests : EngineTest
             Assert.True(fx.Backend!.ViewRenderWidth < 810, $"drawn at {fx.Backend.ViewRenderWidth} wide: not scaled");
             Assert.True(Near(PixelAt(scaled, cam, redAt), directPixels.Item1), $"opaque {PixelAt(scaled, cam, redAt)} vs {directPixels.Item1}");
             Assert.True(Near(PixelAt(scaled, cam, skyAt), directPixels.Item3), $"sky {PixelAt(scaled, cam, skyAt)} vs {directPixels.Item3}");
-            // See-through pixels leave the view's alpha at 1 - a + a² (0.75 here) and come out as
-            // if the view were laid over black, as the scale-up has always drawn them.
-            var d = directPixels.Item2;
-            var expected = ((int)(d.r * 0.75f), (int)(d.g * 0.75f), (int)(d.b * 0.75f));
-            Assert.True(Near(PixelAt(scaled, cam, glassAt), expected), $"see-through {PixelAt(scaled, cam, glassAt)} vs {expected}");
+            // Blending the half-transparent cube leaves the view's alpha at 0.75: the copy must not darken by it.
+            Assert.True(Near(PixelAt(scaled, cam, glassAt), directPixels.Item2), $"see-through {PixelAt(scaled, cam, glassAt)} vs {directPixels.Item2}");
 
             // Nothing of the last frame shows where the see-through cube stood.
             glass.transform.position = new Vector3(1.2f, 40f, 6f);

@@ -178,10 +178,10 @@ internal sealed unsafe class RaylibShaders
         }
         """;
 
-    // The scaled 3-D view copied into the window. The view target's alpha drops below 1 where
-    // see-through things were blended into it; the copy keeps the look of drawing it blended over
-    // black, but writes opaque pixels without blending, so it neither reads the window nor needs it
-    // cleared first.
+    // The scaled 3-D view copied into the window as opaque pixels, without blending, so it neither
+    // reads the window nor needs it cleared first. The view target's alpha is left below 1 where
+    // see-through things were blended into it, but its colour is the finished picture: the alpha
+    // is not applied again (that would show them darker than a view drawn direct).
     const string ScaleUpVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -202,8 +202,7 @@ internal sealed unsafe class RaylibShaders
         out vec4 finalColor;
         void main()
         {
-            vec4 view = texture(texture0, fragTexCoord);
-            finalColor = vec4(view.rgb * view.a, 1.0);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
         }
         """;
 
