@@ -368,4 +368,17 @@ public sealed class RenderWindowTests : EngineTest
         static bool Near((int r, int g, int b) a, (int r, int g, int b) b) =>
             Math.Abs(a.r - b.r) <= 3 && Math.Abs(a.g - b.g) <= 3 && Math.Abs(a.b - b.b) <= 3;
     });
+
+    [RenderFact]
+    public void AProgramThatDoesNotCompileComesBackAsTheDefaultShaderReadyToDraw() => fx.Run(() =>
+    {
+        Boot();
+        var shaders = new Engine.Rendering.Raylib.RaylibShaders();
+        var s = shaders.LoadChecked("broken", "#version 330\nvoid main() { gl_Position = undeclared; }",
+            "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }", out bool valid);
+        Assert.False(valid);
+        Assert.False(shaders.AllValid);
+        Assert.Equal(Raylib_cs.Rlgl.GetShaderIdDefault(), s.Id);
+        Assert.True(Raylib_cs.Raylib.IsShaderValid(s), "the stand-in has no uniform locations for a draw to read");
+    });
 }

@@ -314,15 +314,17 @@ internal sealed unsafe class RaylibShaders
         PerspectiveSky.Valid = OrthographicSky.Valid = ScaleUpValid = false;
     }
 
-    Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
+    /// <summary>A program built from sources, or raylib's default shader (valid false) when it does not compile.</summary>
+    internal Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
     {
         var s = LoadShaderFromMemory(vertex, fragment);
-        valid = IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
-        if (!valid)
-        {
-            AllValid = false;
-            Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
-        }
-        return s;
+        uint fallback = Rlgl.GetShaderIdDefault();
+        valid = IsShaderValid(s) && s.Id != fallback;
+        if (valid) return s;
+        AllValid = false;
+        Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
+        // A failed build can come back without uniform locations, which a draw would read.
+        if (s.Id != 0 && s.Id != fallback) UnloadShader(s);
+        return new Shader { Id = fallback, Locs = Rlgl.GetShaderLocsDefault() };
     }
 }
