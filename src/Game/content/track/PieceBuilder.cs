@@ -37,8 +37,7 @@ internal static class PieceBuilder
         });
         for (int i = 0; i < meshes.Count; i++)
         {
-            var go = new GameObject("Mesh", piece.transform);
-            var renderer = go.AddComponent<MeshRenderer>();
+            var renderer = PieceParts.TakeMeshHolder(piece.transform) ?? NewMeshHolder(piece.transform);
             renderer.mesh = meshes[i];
             renderer.sharedMaterial = TrackMaterial;
         }
@@ -56,7 +55,7 @@ internal static class PieceBuilder
         for (int i = 0; i < spots.Count; i++)
         {
             var spot = spots[i];
-            var placer = kept ? SpotPool.Take(spot.Kind) : null;
+            var placer = kept ? PieceParts.TakeSpot(spot.Kind) : null;
             kept = placer != null;
             placer ??= NewPlacer(spot.Kind, piece.transform);
             var rotation = frame.Rotation(spot.Distance);
@@ -82,16 +81,23 @@ internal static class PieceBuilder
         if (queue != null) new GameObject("Queue", piece.transform).AddComponent<ObstaclePlacerQueued>()._obstaclesList = queue;
     }
 
+    static MeshRenderer NewMeshHolder(Transform piece)
+    {
+        var renderer = new GameObject("Mesh", piece).AddComponent<MeshRenderer>();
+        PieceParts.TrackMeshHolder(renderer);
+        return renderer;
+    }
+
     static BaseBehaviour NewPlacer(SpotKind kind, Transform piece)
     {
-        var go = new GameObject(SpotPool.Name(kind), piece);
+        var go = new GameObject(PieceParts.SpotName(kind), piece);
         BaseBehaviour placer = kind switch
         {
             SpotKind.Gem => go.AddComponent<LootGemPlacer>(),
             SpotKind.Power => go.AddComponent<LootPowerPlacer>(),
             _ => go.AddComponent<ObstaclePlacer>(),
         };
-        SpotPool.Track(kind, placer);
+        PieceParts.TrackSpot(kind, placer);
         return placer;
     }
 

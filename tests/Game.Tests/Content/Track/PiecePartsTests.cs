@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using BrawnDash.Engine.Core;
+using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Storage;
 using BrawnDash.Engine.Track;
 using BrawnDash.Game.Core;
@@ -9,11 +10,11 @@ using BrawnDash.Game.Tests.Harness;
 
 namespace BrawnDash.Game.Tests.Content.Track;
 
-/// <summary>The spots of a level torn down are the next level's spots; a kept spot must not be told from a new one.</summary>
-public class SpotPoolTests
+/// <summary>The spots and mesh holders of a level torn down are the next level's; a kept part must not be told from a new one.</summary>
+public class PiecePartsTests
 {
     [Fact]
-    public void ALevelLaidOnTheSpotsOfTheLastSetsThemAsItsFirstBuildSetsNewOnes()
+    public void ALevelLaidOnThePartsOfTheLastSetsThemAsItsFirstBuildSetsNewOnes()
     {
         const int Level = 4;
         string asNew;
@@ -35,21 +36,24 @@ public class SpotPoolTests
             Assert.Contains(kept, p => p is LootGemPlacer);
             Assert.Contains(kept, p => p is LootPowerPlacer);
             Assert.Contains(kept, p => p is ObstaclePlacer);
+            Assert.Contains(kept, p => p is MeshRenderer);
             Assert.Equal(asNew, again);
         }
     }
 
     /// <summary>
-    /// Every spot of the level once its queues are built, piece by piece: its name, place, activity,
+    /// Every mesh holder (its look, material, tint, shadow, place) and spot of the level once its
+    /// queues are built, piece by piece; a spot's name, place, activity,
     /// whether it started, its settings and the pickup it laid; an obstacle spot's build is drawn at
     /// random, so only checked to stand on the spot.
     /// </summary>
-    static string Portrait(TrackGenerator generator, GameHarness game, out List<BaseBehaviour> placers)
+    static string Portrait(TrackGenerator generator, GameHarness game, out List<Component> parts)
     {
         game.StepSeconds(5f);
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        placers = new List<BaseBehaviour>();
+        var placers = new List<BaseBehaviour>();
+        var holders = new List<MeshRenderer>();
         foreach (var piece in generator.Pieces)
         {
             text.Append(piece.name).Append('\n');
@@ -57,6 +61,11 @@ public class SpotPoolTests
             for (int i = 0; i < t.childCount; i++)
             {
                 var spot = t.GetChild(i);
+                if (spot.GetComponent<MeshRenderer>() is { } look)
+                {
+                    text.Append(c, $"  {spot.name} {look.mesh?.name} {look.sharedMaterial?.name} {look.color} {look.castsBlobShadow} {spot.localPosition:F3} {spot.localRotation:F3} {spot.localScale:F3} {look.enabled} {spot.gameObject.activeInHierarchy}\n");
+                    holders.Add(look);
+                }
                 if (spot.GetComponent<BaseBehaviour>() is not ({ } placer and (ObstaclePlacer or LootGemPlacer or LootPowerPlacer))) continue;
                 placers.Add(placer);
                 text.Append(c, $"  {spot.name} {spot.localPosition:F3} {spot.localRotation:F3} {spot.localScale:F3} {spot.gameObject.activeInHierarchy} {placer.enabled} started {placer.started}");
@@ -77,6 +86,7 @@ public class SpotPoolTests
                 text.Append('\n');
             }
         }
+        parts = [.. placers, .. holders];
         return text.ToString();
     }
 
