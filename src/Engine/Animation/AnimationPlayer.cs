@@ -239,7 +239,7 @@ public sealed partial class AnimationPlayer : Behaviour
         return slotCount++;
     }
 
-    void Bind(AnimationState state)
+    internal void Bind(AnimationState state)
     {
         var sk = skeleton!;
         var tracks = state.Clip.Tracks;
@@ -251,7 +251,8 @@ public sealed partial class AnimationPlayer : Behaviour
                 Log.Warning("Animation clip " + state.Clip.Name + ": no bone " + tracks[t].BoneName + " in skeleton " + sk.name);
         }
         state.warnedMissingBones = true;
-        if (state.trackForSlot.Length != slotCount) state.trackForSlot = new int[slotCount];
+        // Room for every bone at once: binding more slots later, or a renewed state, reuses it.
+        if (state.trackForSlot.Length < slotCount) state.trackForSlot = new int[Math.Max(slotCount, sk.BoneCount)];
         Array.Fill(state.trackForSlot, -1);
         for (int t = 0; t < tracks.Count; t++)
         {
