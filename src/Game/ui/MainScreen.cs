@@ -96,6 +96,7 @@ public sealed class MainScreen : GUIScreen
 
     // Made once so the per-event tweens allocate no closures.
     Action<float>? setProgressFill;
+    Tween? progressFill;
     Action? perfectShown, perfectHidden;
 
     public bool FadeComplete => fadeComplete;
@@ -307,7 +308,10 @@ public sealed class MainScreen : GUIScreen
             {
                 progressBar.gameObject.KillTweens();
                 setProgressFill ??= v => { if (progressBar != null) progressBar.fillAmount = v; };
-                Engine.Tweening.Tweens.Value(progressBar.fillAmount, amount, PowerBarTime, setProgressFill, progressBar.gameObject).SetEase(Ease.InCubic);
+                // One tween for the bar, played again by every change.
+                progressFill = progressFill?.Owner == progressBar.gameObject
+                    ? progressFill.Restart(progressBar.fillAmount, amount, PowerBarTime)
+                    : Engine.Tweening.Tweens.Value(progressBar.fillAmount, amount, PowerBarTime, setProgressFill, progressBar.gameObject).SetEase(Ease.InCubic);
             }
         }
 
