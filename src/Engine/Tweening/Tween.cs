@@ -178,6 +178,14 @@ public sealed class Tween
         return Replay(new Vector4(target.X, target.Y, target.Z, 0f), duration);
     }
 
+    /// <summary>As <see cref="Restart(float, float)"/>, for a move of a canvas rectangle's anchored position.</summary>
+    public Tween Restart(Vector2 target, float duration)
+    {
+        if (property != TweenProperty.AnchoredPosition)
+            throw new InvalidOperationException("Only a move of an anchored position restarts towards a 2-D target, not a " + property + " tween.");
+        return Replay(new Vector4(target.X, target.Y, 0f, 0f), duration);
+    }
+
     /// <summary>As <see cref="Restart(float, float)"/>, for a value tween: from one value to another.</summary>
     public Tween Restart(float from, float to, float duration)
     {

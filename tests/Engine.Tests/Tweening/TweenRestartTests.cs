@@ -1,26 +1,34 @@
 using System.Numerics;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Tweening;
+using BrawnDash.Engine.UI;
 
 namespace BrawnDash.Engine.Tests.Tweening;
 
 public class TweenRestartTests : TweenTest
 {
-    public enum Kind { Position, LocalPosition, EulerAngles, Scale }
+    public enum Kind { Position, LocalPosition, EulerAngles, Scale, Anchored }
 
     static Tween Make(Kind kind, Transform t, Vector3 to, float seconds) => kind switch
     {
         Kind.Position => t.TweenPosition(to, seconds),
         Kind.LocalPosition => t.TweenLocalPosition(to, seconds),
         Kind.EulerAngles => t.TweenLocalEulerAngles(to, seconds),
+        Kind.Anchored => ((RectTransform)t).TweenAnchoredPosition(new Vector2(to.X, to.Y), seconds),
         _ => t.TweenLocalScale(to, seconds),
     };
+
+    static Tween Restart(Kind kind, Tween tween, Vector3 to, float seconds) =>
+        kind == Kind.Anchored ? tween.Restart(new Vector2(to.X, to.Y), seconds) : tween.Restart(to, seconds);
+
+    static Transform Subject(Kind kind, string name) => kind == Kind.Anchored ? RectTransform.Create(name) : Make(name).transform;
 
     static Vector3 Read(Kind kind, Transform t) => kind switch
     {
         Kind.Position => t.position,
         Kind.LocalPosition => t.localPosition,
         Kind.EulerAngles => t.localEulerAngles,
+        Kind.Anchored => new Vector3(((RectTransform)t).anchoredPosition, 0f),
         _ => t.localScale,
     };
 
@@ -34,10 +42,11 @@ public class TweenRestartTests : TweenTest
     [InlineData(Kind.LocalPosition)]
     [InlineData(Kind.EulerAngles)]
     [InlineData(Kind.Scale)]
+    [InlineData(Kind.Anchored)]
     public void ARestartedMovePlaysFrameForFrameAsANewOne(Kind kind)
     {
-        var made = Make("made").transform;
-        var kept = Make("kept").transform;
+        var made = Subject(kind, "made");
+        var kept = Subject(kind, "kept");
         var first = new Vector3(4f, 30f, 2f);
         var second = new Vector3(-2f, 90f, 1f);
         Make(kind, made, first, 0.5f).SetEase(Ease.OutCubic).SetLoops(2, LoopType.Yoyo);
@@ -50,7 +59,7 @@ public class TweenRestartTests : TweenTest
         Make(kind, made, second, 0.75f).SetEase(Ease.OutCubic).SetLoops(2, LoopType.Yoyo)
             .OnComplete(() => { if (!madeThird) { madeThird = true; Make(kind, made, third, 0.25f).SetEase(Ease.OutCubic).SetLoops(2, LoopType.Yoyo); } });
         kept.gameObject.KillTweens();
-        tween.Restart(second, 0.75f).OnComplete(() => { tween.OnComplete(null); tween.Restart(third, 0.25f); });
+        Restart(kind, tween, second, 0.75f).OnComplete(() => { tween.OnComplete(null); Restart(kind, tween, third, 0.25f); });
         for (int f = 0; f < 130; f++)
         {
             StepFrames(1);
@@ -86,5 +95,6 @@ public class TweenRestartTests : TweenTest
         Assert.Throws<InvalidOperationException>(() => t.PunchLocalScale(Vector3.One, 1f).Restart(Vector3.One, 1f));
         Assert.Throws<InvalidOperationException>(() => t.TweenLocalPositionX(1f, 1f).Restart(Vector3.One, 1f));
         Assert.Throws<InvalidOperationException>(() => t.TweenLocalScale(2f, 1f).Restart(0f, 1f, 1f));
+        Assert.Throws<InvalidOperationException>(() => t.TweenLocalPosition(Vector3.One, 1f).Restart(Vector2.One, 1f));
     }
 }
