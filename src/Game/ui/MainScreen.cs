@@ -97,6 +97,8 @@ public sealed class MainScreen : GUIScreen
     // Made once so the per-event tweens allocate no closures.
     Action<float>? setProgressFill;
     Tween? progressFill;
+    // The perfect word's pop and shrink, played again by every word.
+    Tween? perfectPop, perfectShrink;
     Action? perfectShown, perfectHidden;
 
     public bool FadeComplete => fadeComplete;
@@ -370,7 +372,10 @@ public sealed class MainScreen : GUIScreen
         for (int i = 0; i < perfectFields.Count; i++) perfectFields[i].text = word;
         perfectShown ??= () =>
         {
-            perfectRoot!.TweenLocalScale(0f, perfectHide).SetEase(hideTween).SetDelay(perfectHideDelay).OnComplete(perfectHidden);
+            var root = perfectRoot!;
+            perfectShrink = perfectShrink?.Owner == root.gameObject ? perfectShrink.Restart(Vector3.Zero, perfectHide)
+                : root.TweenLocalScale(0f, perfectHide).SetEase(hideTween).OnComplete(perfectHidden);
+            perfectShrink.SetDelay(perfectHideDelay);
         };
         perfectHidden ??= () =>
         {
@@ -378,7 +383,8 @@ public sealed class MainScreen : GUIScreen
             perfectRoot.localScale = Vector3.Zero;
             perfectRoot.gameObject.KillTweens();
         };
-        perfectRoot.TweenLocalScale(1f, perfectShow).SetEase(showTween).OnComplete(perfectShown);
+        perfectPop = perfectPop?.Owner == perfectRoot.gameObject ? perfectPop.Restart(Vector3.One, perfectShow)
+            : perfectRoot.TweenLocalScale(1f, perfectShow).SetEase(showTween).OnComplete(perfectShown);
     }
 
     /// <summary>A word of the kind, never the one shown last when the kind has another.</summary>
