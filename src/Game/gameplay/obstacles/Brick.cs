@@ -51,15 +51,14 @@ public sealed class Brick : BaseBehaviour
 
     protected override void Update()
     {
+        // Back in the frame a routine's wait would have ended, before the frame's blasts (trigger
+        // reactions come before Update, animation events after) look for bricks.
+        if (!double.IsNaN(colliderBackAt) && Time.time >= colliderBackAt - TimeSlack)
+        {
+            colliderBackAt = double.NaN;
+            if (BrickCollider is { } c) c.enabled = true;
+        }
         if (IsDroped && CachedTransform.position.Y < LostHeight) gameObject.SetActive(false);
-    }
-
-    // After every Update, where a routine's wait would end.
-    protected override void LateUpdate()
-    {
-        if (double.IsNaN(colliderBackAt) || Time.time < colliderBackAt - TimeSlack) return;
-        colliderBackAt = double.NaN;
-        if (BrickCollider is { } c) c.enabled = true;
     }
 
     // A brick switched off while its collider is paused keeps it off, as a stopped routine would.
