@@ -99,6 +99,7 @@ public sealed class MainScreen : GUIScreen
     Tween? progressFill;
     // The perfect word's pop and shrink, played again by every word.
     Tween? perfectPop, perfectShrink;
+    readonly Dictionary<RectTransform, Tween> shrinks = new();
     Action? perfectShown, perfectHidden;
 
     public bool FadeComplete => fadeComplete;
@@ -525,10 +526,12 @@ public sealed class MainScreen : GUIScreen
         rt.TweenLocalScale(1f, LayoutTime).SetEase(Ease.OutBack);
     }
 
-    static void ShrinkAway(RectTransform? rt)
+    void ShrinkAway(RectTransform? rt)
     {
         if (rt == null) return;
         rt.gameObject.KillTweens();
-        rt.TweenLocalScale(0f, FinishShrinkTime).SetEase(Ease.OutBack);
+        // Each element's shrink, played again at every finish.
+        if (shrinks.TryGetValue(rt, out var kept)) kept.Restart(Vector3.Zero, FinishShrinkTime);
+        else shrinks.Add(rt, rt.TweenLocalScale(0f, FinishShrinkTime).SetEase(Ease.OutBack));
     }
 }
