@@ -99,7 +99,7 @@ public sealed class MainScreen : GUIScreen
     Tween? progressFill;
     // The perfect word's pop and shrink, played again by every word.
     Tween? perfectPop, perfectShrink;
-    readonly Dictionary<RectTransform, Tween> shrinks = new();
+    readonly Dictionary<RectTransform, Tween> scaleTweens = new();
     Action? perfectShown, perfectHidden;
 
     public bool FadeComplete => fadeComplete;
@@ -519,19 +519,24 @@ public sealed class MainScreen : GUIScreen
         rt.localScale = Vector3.Zero;
     }
 
-    static void PopIn(RectTransform? rt)
+    void PopIn(RectTransform? rt)
     {
         if (rt == null) return;
         rt.gameObject.SetActive(true);
-        rt.TweenLocalScale(1f, LayoutTime).SetEase(Ease.OutBack);
+        ScaleTo(rt, 1f, LayoutTime);
     }
 
     void ShrinkAway(RectTransform? rt)
     {
         if (rt == null) return;
         rt.gameObject.KillTweens();
-        // Each element's shrink, played again at every finish.
-        if (shrinks.TryGetValue(rt, out var kept)) kept.Restart(Vector3.Zero, FinishShrinkTime);
-        else shrinks.Add(rt, rt.TweenLocalScale(0f, FinishShrinkTime).SetEase(Ease.OutBack));
+        ScaleTo(rt, 0f, FinishShrinkTime);
+    }
+
+    /// <summary>Scales an element with the layout's ease; each element keeps one tween for all its pops and shrinks.</summary>
+    void ScaleTo(RectTransform rt, float size, float seconds)
+    {
+        if (scaleTweens.TryGetValue(rt, out var kept)) kept.Restart(new Vector3(size), seconds);
+        else scaleTweens.Add(rt, rt.TweenLocalScale(size, seconds).SetEase(Ease.OutBack));
     }
 }
