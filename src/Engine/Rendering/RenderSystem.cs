@@ -36,7 +36,7 @@ public static class RenderSystem
     const int BatchIdleFrames = 600;
 
     static IRenderBackend backend = new HeadlessRenderBackend();
-    static readonly List<Renderer> renderers = new();
+    static readonly RendererRegistry renderers = new();
     static readonly List<ParticleSystem> particleSystems = new();
     static readonly List<TrailRenderer> trails = new();
     static readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
@@ -85,7 +85,6 @@ public static class RenderSystem
 
     internal static void Reset()
     {
-        foreach (var r in renderers) r.registryIndex = -1;
         foreach (var p in particleSystems) p.registryIndex = -1;
         foreach (var t in trails) t.registryIndex = -1;
         renderers.Clear();
@@ -107,8 +106,11 @@ public static class RenderSystem
         EffectsRandom.Reset();
     }
 
-    internal static void Register(Renderer r) => Add(renderers, r, ref r.registryIndex);
-    internal static void Unregister(Renderer r) { if (Remove(renderers, ref r.registryIndex) is { } moved) moved.registryIndex = r.registryIndex; r.registryIndex = -1; }
+    internal static void Register(Renderer r) => renderers.Add(r);
+    internal static void Unregister(Renderer r) => renderers.Remove(r);
+
+    /// <summary>A mesh renderer was given another mesh: it is looked at again even if it drew nothing.</summary>
+    internal static void MeshAssigned(Renderer r) => renderers.Resume(r);
     internal static void Register(ParticleSystem p) => Add(particleSystems, p, ref p.registryIndex);
     internal static void Unregister(ParticleSystem p) { if (Remove(particleSystems, ref p.registryIndex) is { } moved) moved.registryIndex = p.registryIndex; p.registryIndex = -1; }
     internal static void Register(TrailRenderer t) => Add(trails, t, ref t.registryIndex);
@@ -179,13 +181,21 @@ public static class RenderSystem
         float fogReachSq = fogReach * fogReach;
         var eye = frame.cameraPosition;
 
-        for (int i = 0; i < renderers.Count; i++)
+        renderers.ResumeFilled();
+        var walk = renderers.Walk;
+        for (int i = 0; i < walk.Count; i++)
         {
-            var r = renderers[i];
+            var r = walk[i];
             // Destroyed this frame: still registered until the end of the frame, but gone already.
             if (!r.IsAlive) continue;
             var mesh = r.GetDrawMesh();
-            if (mesh == null || mesh.vertexCount == 0) continue;
+            if (mesh == null) continue;
+            if (mesh.vertexCount == 0)
+            {
+                // Nothing to draw until its own mesh gains vertices or it is given another.
+                if (r is MeshRenderer mr && mr.mesh == mesh) renderers.Wait(r, mesh);
+                continue;
+            }
             var t = r.transform;
             var worldBounds = WorldBounds(r, mesh, t);
             float nearestSq = NearestDistanceSquared(worldBounds, eye);
@@ -225,7 +235,12 @@ public static class RenderSystem
         if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
         if (frame.opaqueItems.Count > 1) frame.opaqueItems.Sort(nearFirst);
         if (frame.opaqueBatches.Count > 1) frame.opaqueBatches.Sort(batchOrder);
-        if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
+        if (frameIndex % BatchIdleFrames == 0)
+        {
+            Sweep(batches);
+            Sweep(particleBatches);
+            renderers.SweepEmptyGroups();
+        }
     }
 
     static bool SetView(out Frustum frustum)

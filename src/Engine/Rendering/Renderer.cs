@@ -29,6 +29,9 @@ public abstract class Renderer : Behaviour, IColorTarget
 
     internal int registryIndex = -1;
     internal DrawBatch? cachedBatch;
+    // The empty mesh this renderer waits on outside the render walk, and its place among the others waiting on it.
+    internal Mesh? waitsOn;
+    internal int waitSlot = -1;
 
     // World bounds of the drawn mesh as last culled, kept while neither the transform nor the mesh changed.
     internal Bounds cullBounds;
