@@ -37,8 +37,8 @@ public static class RenderSystem
 
     static IRenderBackend backend = new HeadlessRenderBackend();
     static readonly RendererRegistry renderers = new();
-    static readonly List<ParticleSystem> particleSystems = new();
-    static readonly List<TrailRenderer> trails = new();
+    static readonly WalkedRegistry<ParticleSystem> particleSystems = new();
+    static readonly WalkedRegistry<TrailRenderer> trails = new();
     static readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
     static readonly Dictionary<(Mesh, Material), DrawBatch> particleBatches = new();
     static readonly List<(Mesh, Material)> staleKeys = new();
@@ -85,8 +85,6 @@ public static class RenderSystem
 
     internal static void Reset()
     {
-        foreach (var p in particleSystems) p.registryIndex = -1;
-        foreach (var t in trails) t.registryIndex = -1;
         renderers.Clear();
         particleSystems.Clear();
         trails.Clear();
@@ -111,41 +109,30 @@ public static class RenderSystem
 
     /// <summary>A mesh renderer was given another mesh: it is looked at again even if it drew nothing.</summary>
     internal static void MeshAssigned(Renderer r) => renderers.Resume(r);
-    internal static void Register(ParticleSystem p) => Add(particleSystems, p, ref p.registryIndex);
-    internal static void Unregister(ParticleSystem p) { if (Remove(particleSystems, ref p.registryIndex) is { } moved) moved.registryIndex = p.registryIndex; p.registryIndex = -1; }
-    internal static void Register(TrailRenderer t) => Add(trails, t, ref t.registryIndex);
-    internal static void Unregister(TrailRenderer t) { if (Remove(trails, ref t.registryIndex) is { } moved) moved.registryIndex = t.registryIndex; t.registryIndex = -1; }
+    internal static void Register(ParticleSystem p) => particleSystems.Add(p);
+    internal static void Unregister(ParticleSystem p) => particleSystems.Remove(p);
 
-    static void Add<T>(List<T> list, T item, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(item);
-    }
-
-    /// <summary>Swap-removes the item at index; returns the item moved into its slot (index keeps the slot).</summary>
-    static T? Remove<T>(List<T> list, ref int index) where T : class
-    {
-        if (index < 0 || index >= list.Count) return null;
-        int last = list.Count - 1;
-        T? moved = null;
-        if (index != last)
-        {
-            moved = list[last];
-            list[index] = moved;
-        }
-        list.RemoveAt(last);
-        return moved;
-    }
+    /// <summary>A particle system started playing or emitted: simulated again from this frame's render phase on.</summary>
+    internal static void Wake(ParticleSystem p) => particleSystems.SetLeftOut(p, false);
+    internal static void Register(TrailRenderer t) => trails.Add(t);
+    internal static void Unregister(TrailRenderer t) => trails.Remove(t);
 
     static void Frame(float unscaledDeltaTime)
     {
         if (backend.HasDevice && !RenderPipeline.HasDevice) RenderPipeline.MarkDeviceReady();
 
         float dt = Time.deltaTime;
-        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(dt);
+        // Systems with nothing alive and nothing to emit wait outside the walk until they play or emit.
+        var systems = particleSystems.Walk;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            ps.Simulate(dt);
+            if (ps.IsIdle) particleSystems.SetLeftOut(ps, true);
+        }
         float now = Time.time;
-        for (int i = 0; i < trails.Count; i++) trails[i].Step(now);
+        var trailWalk = trails.Walk;
+        for (int i = 0; i < trailWalk.Count; i++) trailWalk[i].Step(now);
 
         if (!backend.DrawsFrames) return;
         stats.BeginFrame();
@@ -230,8 +217,10 @@ public static class RenderSystem
             if (r.castsBlobShadow) AddShadow(worldBounds, r.blobShadowRadius);
         }
 
-        for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
-        for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
+        var systems = particleSystems.Walk;
+        for (int i = 0; i < systems.Count; i++) AddParticles(systems[i]);
+        var trailWalk = trails.Walk;
+        for (int i = 0; i < trailWalk.Count; i++) AddTrail(trailWalk[i]);
         if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
         if (frame.opaqueItems.Count > 1) frame.opaqueItems.Sort(nearFirst);
         if (frame.opaqueBatches.Count > 1) frame.opaqueBatches.Sort(batchOrder);

@@ -2,58 +2,27 @@
 // has no vertices (a crowd figure's part while the crowd draws it: most renderers of a level)
 // waits in the group of its mesh, out of the walk, until that mesh gains vertices or the renderer
 // is given another mesh. The walk keeps the registry's own order, so the frame's batches fill
-// exactly as they would with every renderer visited. Depends on Renderer, MeshRenderer, Mesh.
+// exactly as they would with every renderer visited. Depends on WalkedRegistry, Renderer, Mesh.
 namespace BrawnDash.Engine.Rendering;
 
 internal sealed class RendererRegistry
 {
-    readonly List<Renderer> all = new();
-    // Parallel to all: left out of the walk.
-    readonly List<bool> waiting = new();
-    readonly List<Renderer> walk = new();
+    readonly WalkedRegistry<Renderer> registry = new();
     readonly Dictionary<Mesh, List<Renderer>> waitingByMesh = new();
     readonly List<Mesh> emptyGroups = new();
-    bool walkStale;
 
-    public int Count => all.Count;
+    public int Count => registry.Count;
 
     /// <summary>The renderers to visit, in registry order.</summary>
-    public List<Renderer> Walk
-    {
-        get
-        {
-            if (walkStale) RebuildWalk();
-            return walk;
-        }
-    }
+    public List<Renderer> Walk => registry.Walk;
 
-    public void Add(Renderer r)
-    {
-        if (r.registryIndex >= 0) return;
-        r.registryIndex = all.Count;
-        all.Add(r);
-        waiting.Add(false);
-        walkStale = true;
-    }
+    public void Add(Renderer r) => registry.Add(r);
 
-    /// <summary>Swap-removes the renderer (the last one takes its slot).</summary>
     public void Remove(Renderer r)
     {
-        int i = r.registryIndex;
-        if (i < 0 || i >= all.Count) return;
+        if (r.registryIndex < 0) return;
         if (r.waitsOn != null) LeaveGroup(r);
-        int last = all.Count - 1;
-        if (i != last)
-        {
-            var moved = all[last];
-            all[i] = moved;
-            waiting[i] = waiting[last];
-            moved.registryIndex = i;
-        }
-        all.RemoveAt(last);
-        waiting.RemoveAt(last);
-        r.registryIndex = -1;
-        walkStale = true;
+        registry.Remove(r);
     }
 
     /// <summary>Leaves a registered renderer out of the walk from the next frame on, until its mesh gains vertices.</summary>
@@ -68,8 +37,7 @@ internal sealed class RendererRegistry
         r.waitsOn = emptyMesh;
         r.waitSlot = group.Count;
         group.Add(r);
-        waiting[r.registryIndex] = true;
-        walkStale = true;
+        registry.SetLeftOut(r, true);
     }
 
     /// <summary>Back into the walk (the renderer was given another mesh).</summary>
@@ -77,8 +45,7 @@ internal sealed class RendererRegistry
     {
         if (r.waitsOn == null) return;
         LeaveGroup(r);
-        if (r.registryIndex >= 0) waiting[r.registryIndex] = false;
-        walkStale = true;
+        registry.SetLeftOut(r, false);
     }
 
     /// <summary>Puts the renderers of every mesh that gained vertices back into the walk.</summary>
@@ -93,10 +60,9 @@ internal sealed class RendererRegistry
                 var r = group[i];
                 r.waitsOn = null;
                 r.waitSlot = -1;
-                waiting[r.registryIndex] = false;
+                registry.SetLeftOut(r, false);
             }
             group.Clear();
-            walkStale = true;
         }
     }
 
@@ -112,17 +78,14 @@ internal sealed class RendererRegistry
 
     public void Clear()
     {
-        foreach (var r in all)
-        {
-            r.registryIndex = -1;
-            r.waitsOn = null;
-            r.waitSlot = -1;
-        }
-        all.Clear();
-        waiting.Clear();
-        walk.Clear();
+        foreach (var group in waitingByMesh.Values)
+            foreach (var r in group)
+            {
+                r.waitsOn = null;
+                r.waitSlot = -1;
+            }
         waitingByMesh.Clear();
-        walkStale = false;
+        registry.Clear();
     }
 
     void LeaveGroup(Renderer r)
@@ -137,13 +100,5 @@ internal sealed class RendererRegistry
         group.RemoveAt(last);
         r.waitsOn = null;
         r.waitSlot = -1;
-    }
-
-    void RebuildWalk()
-    {
-        walk.Clear();
-        for (int i = 0; i < all.Count; i++)
-            if (!waiting[i]) walk.Add(all[i]);
-        walkStale = false;
     }
 }
