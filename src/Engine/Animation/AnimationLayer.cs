@@ -180,11 +180,20 @@ public sealed class AnimationLayer
         maskBoneCount = count;
     }
 
+    /// <summary>A copy of the layer that has stopped, its own clip's first, renewed for the clip; a new one when all are fading.</summary>
     AnimationState TakeCopy(AnimationClip clip)
     {
+        AnimationState? idle = null;
         for (int i = 0; i < copies.Count; i++)
-            if (!copies[i].active && copies[i].Clip == clip) return copies[i];
-        var copy = Player.CreateState(this, clip, isCopy: true);
-        return copy;
+        {
+            var c = copies[i];
+            if (c.active) continue;
+            if (c.Clip == clip) return c;
+            idle ??= c;
+        }
+        if (idle == null) return Player.CreateState(this, clip, isCopy: true);
+        idle.Renew(clip);
+        Player.Bind(idle);
+        return idle;
     }
 }

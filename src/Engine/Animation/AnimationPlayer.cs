@@ -27,6 +27,13 @@ public sealed partial class AnimationPlayer : Behaviour
     /// <summary>Frame time passed since the last step, not played yet.</summary>
     float heldTime;
 
+    /// <summary>
+    /// A clip with no state of its own on a layer takes one of the layer's stopped states, renewed
+    /// for it, instead of a new one: a figure that goes through many clips (a bystander's cheers)
+    /// keeps only the few it blends at once. Off: every clip keeps its own state (and its speed).
+    /// </summary>
+    public bool reuseStoppedStates;
+
     readonly List<AnimationState> states = new();
     readonly List<PendingCall> pending = new();
     /// <summary>States of the plays before the last ResetPlayback, taken again by clips played on the same layers.</summary>
@@ -126,7 +133,8 @@ public sealed partial class AnimationPlayer : Behaviour
 
     internal AnimationState CreateState(AnimationLayer layer, AnimationClip clip, bool isCopy)
     {
-        var state = TakeSpareState(layer, clip, isCopy) ?? new AnimationState(layer, clip, isCopy);
+        var state = TakeSpareState(layer, clip, isCopy) ?? (reuseStoppedStates && !isCopy ? TakeStoppedState(layer, clip) : null)
+            ?? new AnimationState(layer, clip, isCopy);
         if (isCopy) layer.copies.Add(state);
         else
         {
@@ -154,6 +162,29 @@ public sealed partial class AnimationPlayer : Behaviour
         spareStates.RemoveAt(spareStates.Count - 1);
         state.Renew(clip);
         return state;
+    }
+
+    /// <summary>A stopped state of the layer with no call waiting, renewed for the clip and taken off the lists (it goes back on at their end, as a new one would).</summary>
+    AnimationState? TakeStoppedState(AnimationLayer layer, AnimationClip clip)
+    {
+        var list = layer.states;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (s.active || IsPending(s)) continue;
+            list.RemoveAt(i);
+            states.Remove(s);
+            s.Renew(clip);
+            return s;
+        }
+        return null;
+    }
+
+    bool IsPending(AnimationState state)
+    {
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i].State == state) return true;
+        return false;
     }
 
     /// <summary>Holds the frame's time; true when frame number `frame` is one it steps on, with the time held so far.</summary>
@@ -239,7 +270,7 @@ public sealed partial class AnimationPlayer : Behaviour
         return slotCount++;
     }
 
-    void Bind(AnimationState state)
+    internal void Bind(AnimationState state)
     {
         var sk = skeleton!;
         var tracks = state.Clip.Tracks;
@@ -251,7 +282,8 @@ public sealed partial class AnimationPlayer : Behaviour
                 Log.Warning("Animation clip " + state.Clip.Name + ": no bone " + tracks[t].BoneName + " in skeleton " + sk.name);
         }
         state.warnedMissingBones = true;
-        if (state.trackForSlot.Length != slotCount) state.trackForSlot = new int[slotCount];
+        // Room for every bone at once: binding more slots later, or a renewed state, reuses it.
+        if (state.trackForSlot.Length < slotCount) state.trackForSlot = new int[Math.Max(slotCount, sk.BoneCount)];
         Array.Fill(state.trackForSlot, -1);
         for (int t = 0; t < tracks.Count; t++)
         {

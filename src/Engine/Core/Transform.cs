@@ -173,7 +173,7 @@ public class Transform : Component
         var go = gameObject;
         bool wasActive = go.activeInHierarchy;
 
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.RemoveChild(this);
         else go.scene?.roots.Remove(go);
 
         _parent = newParent;
@@ -211,7 +211,7 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
-        _parent._children.Remove(this);
+        _parent.RemoveChild(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
@@ -244,6 +244,16 @@ public class Transform : Component
         return null;
     }
 
+    /// <summary>
+    /// Takes a child out of the list, looking from the end: the child leaving is most often a recent
+    /// one (a spare taken off a shelf of thousands), and the elements after it are the ones moved.
+    /// </summary>
+    void RemoveChild(Transform child)
+    {
+        int i = _children.LastIndexOf(child);
+        if (i >= 0) _children.RemoveAt(i);
+    }
+
     internal void AttachToParent(Transform p)
     {
         _parent = p;
@@ -253,7 +263,7 @@ public class Transform : Component
 
     internal void DetachForRemoval()
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.RemoveChild(this);
         _parent = null;
     }
 

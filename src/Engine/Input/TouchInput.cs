@@ -72,6 +72,16 @@ public sealed class TouchInput : Behaviour
     /// <summary>A finger is on the screen or a steering key is held.</summary>
     public bool IsTouching => FingersOnScreen > 0 || IsKeyboardSteering;
 
+    /// <summary>Back as a new component: no fingers counted, no drag step, no listeners.</summary>
+    public void Restore()
+    {
+        FingerDownCount = 0;
+        LastDragStep = Vector2.Zero;
+        LastDragFrame = 0;
+        OnFingerDown = null;
+        OnDrag = null;
+    }
+
     protected internal override void OnEnable()
     {
         if (Active == null) active = this;

@@ -6,6 +6,8 @@
 // into the state Jitter2 gives a body it has just made (dynamic, awake, at the origin, default
 // mass, its lists empty), so it steps exactly as a new one would; what the physics world sets on
 // every body it makes (tag, friction, pose, motion, gravity, mass, damping) it sets again.
+// A body that leaves with far more contact room than the spares (a debris floor's) waits apart,
+// for the next collider that asks for as much, so that room is not made again.
 // Depends on Jitter2 (through JitterStorage).
 using Jitter2;
 using Jitter2.Dynamics;
@@ -17,20 +19,26 @@ internal sealed class BodySpares
 {
     readonly World world;
     readonly Stack<RigidBody> parked = new();
+    /// <summary>Parked bodies with far more contact room than spares are made with (a debris floor's), for the next that asks for as much.</summary>
+    readonly Stack<RigidBody> roomy = new();
     int limit;
+    /// <summary>Contact room from which a body is roomy: twice the spares' own, as Jitter2 rounds a set's room up.</summary>
+    int roomyFrom = int.MaxValue;
 
     public BodySpares(World world) => this.world = world;
 
     /// <summary>Bodies waiting.</summary>
-    public int Count => parked.Count;
+    public int Count => parked.Count + roomy.Count;
 
     /// <summary>Makes spares until count wait, each with room for contacts bodies and an island of islandBodies; keeps at most count.</summary>
     public void Fill(int count, int contacts, int islandBodies)
     {
         limit = Math.Max(limit, count);
+        if (contacts > 0) roomyFrom = 2 * contacts;
         if (!JitterStorage.Available) return;
         parked.EnsureCapacity(limit);
-        while (parked.Count < count)
+        roomy.EnsureCapacity(limit);
+        while (Count < count)
         {
             var body = world.CreateRigidBody();
             JitterStorage.ReserveBody(body, contacts, islandBodies);
@@ -38,11 +46,16 @@ internal sealed class BodySpares
         }
     }
 
-    /// <summary>A parked body as Jitter2 makes a new one, or null when none has fallen asleep yet.</summary>
-    public RigidBody? Take()
+    /// <summary>
+    /// A parked body as Jitter2 makes a new one, or null when none has fallen asleep yet; a roomy
+    /// one first when asked for room for that many contacts, else a roomy one only when no other waits.
+    /// </summary>
+    public RigidBody? Take(int contacts = 0)
     {
-        if (!parked.TryPeek(out var body) || body.IsActive || !JitterStorage.Available) return null;
-        parked.Pop();
+        if (!JitterStorage.Available) return null;
+        var (first, second) = contacts >= roomyFrom ? (roomy, parked) : (parked, roomy);
+        var body = TakeFrom(first) ?? TakeFrom(second);
+        if (body == null) return null;
         ref var data = ref body.Data;
         data._lockFlag = 0;
         data.Position = JVector.Zero;
@@ -62,7 +75,7 @@ internal sealed class BodySpares
     /// <summary>Parks a body leaving the world if it is bare (no shapes, contacts or joints) and there is room; false if it must be removed.</summary>
     public bool Keep(RigidBody body)
     {
-        if (parked.Count >= limit || !JitterStorage.Available) return false;
+        if (Count >= limit || !JitterStorage.Available) return false;
         if (body.Shapes.Count > 0 || body.Contacts.Count > 0 || body.Constraints.Count > 0 || body.Connections.Count > 0) return false;
         body.Tag = null;
         JitterStorage.Contacts(body).Clear();
@@ -76,6 +89,8 @@ internal sealed class BodySpares
     {
         body.MotionType = MotionType.Static;
         if (body.Island.Bodies.Count == 1) world.ForceSleepIsland(body.Island);
-        parked.Push(body);
+        (JitterStorage.ContactCapacity(body) >= roomyFrom ? roomy : parked).Push(body);
     }
+
+    static RigidBody? TakeFrom(Stack<RigidBody> stack) => stack.TryPeek(out var body) && !body.IsActive ? stack.Pop() : null;
 }

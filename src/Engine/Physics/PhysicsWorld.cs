@@ -310,7 +310,7 @@ internal sealed class PhysicsWorld : IDisposable
             if (rb != null) body = rb.body!;
             else
             {
-                body = TakeOrMakeBody();
+                body = TakeOrMakeBody(Math.Max(Physics.capacity.contactsPerStatic, c.expectedContacts));
                 body.Tag = c;
                 body.Friction = DefaultFriction;
                 body.MotionType = MotionType.Static;
@@ -576,10 +576,10 @@ internal sealed class PhysicsWorld : IDisposable
         orphanScratch.Clear();
     }
 
-    /// <summary>A spare body, as new, or a new one with the room of one removed before.</summary>
-    RigidBody TakeOrMakeBody()
+    /// <summary>A spare body, as new (a roomy one for that many contacts if one waits), or a new one with the room of one removed before.</summary>
+    RigidBody TakeOrMakeBody(int contacts = 0)
     {
-        var body = spares.Take();
+        var body = spares.Take(contacts);
         if (body != null) return body;
         body = jitter.CreateRigidBody();
         room.Furnish(body);

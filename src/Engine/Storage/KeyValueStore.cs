@@ -5,6 +5,7 @@
 // be read is copied aside before anything overwrites it, and its readable values are used. Whole
 // numbers written as texts ("1234") or with a fraction of zero (1234.0) read as whole numbers.
 // Failures are logged, never thrown. Depends on System.Text.Json and Core.Log.
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -20,11 +21,19 @@ public sealed class KeyValueStore
     int version, savedVersion, attemptedVersion;
     bool writeFailing;
 
+    // Kept for every write: a save at a level's end or a claim makes only the file's own objects.
+    readonly string tempPath, folder;
+    readonly List<string> keys = new();
+    readonly ArrayBufferWriter<byte> buffer = new(1024);
+    Utf8JsonWriter? json;
+
     /// <summary>Opens the store kept in filePath (the file need not exist yet).</summary>
     public KeyValueStore(string filePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
+        tempPath = FilePath + ".tmp";
+        folder = Path.GetDirectoryName(FilePath)!;
         Load();
     }
 
@@ -126,12 +135,13 @@ public sealed class KeyValueStore
 
     bool Write()
     {
-        string temp = FilePath + ".tmp";
+        string temp = tempPath;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            byte[] bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            var bytes = Serialize();
+            // Written in one piece: no buffer of the stream's own.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 BeforeFlush?.Invoke(stream);
@@ -153,25 +163,26 @@ public sealed class KeyValueStore
         return true;
     }
 
-    byte[] Serialize()
+    ReadOnlySpan<byte> Serialize()
     {
-        var keys = new List<string>(ints.Count + strings.Count);
-        keys.AddRange(ints.Keys);
-        keys.AddRange(strings.Keys);
+        keys.Clear();
+        foreach (var key in ints.Keys) keys.Add(key);
+        foreach (var key in strings.Keys) keys.Add(key);
         keys.Sort(StringComparer.Ordinal);   // a stable order keeps the file diffable
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        buffer.ResetWrittenCount();
+        if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else json.Reset(buffer);
+        json.WriteStartObject();
+        foreach (var key in keys)
         {
-            json.WriteStartObject();
-            foreach (var key in keys)
-            {
-                if (ints.TryGetValue(key, out int i)) json.WriteNumber(key, i);
-                else json.WriteString(key, strings[key]);
-            }
-            json.WriteEndObject();
+            if (ints.TryGetValue(key, out int i)) json.WriteNumber(key, i);
+            else json.WriteString(key, strings[key]);
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.Flush();
+        buffer.GetSpan(1)[0] = (byte)'\n';
+        buffer.Advance(1);
+        return buffer.WrittenSpan;
     }
 
     void Load()

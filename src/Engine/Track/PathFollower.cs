@@ -42,6 +42,19 @@ public sealed class PathFollower : Behaviour
     /// <summary>The path this follower runs on now (its own, else the active one), or null.</summary>
     public TrackPath? CurrentPath => path ?? TrackPath.Active;
 
+    /// <summary>Back as a new follower: no path, speed or offset, at the start, not following, no listeners.</summary>
+    public void Restore()
+    {
+        speed = 0f;
+        offset = Vector2.Zero;
+        path = null;
+        distance = 0f;
+        warnedNoPath = false;
+        IsFollowing = false;
+        ReachedEnd = false;
+        EndReached = null;
+    }
+
     /// <summary>Switches following on (from the current Distance) or off (the object stays where it is).</summary>
     public void SetFollow(bool follow) => IsFollowing = follow;
 

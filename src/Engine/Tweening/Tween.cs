@@ -167,8 +167,38 @@ public sealed class Tween
     {
         if (property is not (TweenProperty.LocalPositionAxis or TweenProperty.Alpha))
             throw new InvalidOperationException("Only a tween of one axis or of an alpha restarts towards one value, not a " + property + " tween.");
+        return Replay(new Vector4(target, 0f, 0f, 0f), duration);
+    }
+
+    /// <summary>As <see cref="Restart(float, float)"/>, for a move, turn or scale towards a vector (not a punch).</summary>
+    public Tween Restart(Vector3 target, float duration)
+    {
+        if (offsetTarget || property is not (TweenProperty.Position or TweenProperty.LocalPosition or TweenProperty.LocalEulerAngles or TweenProperty.LocalScale))
+            throw new InvalidOperationException("Only a move, turn or scale restarts towards a vector, not a " + (offsetTarget ? "punch" : property + " tween") + ".");
+        return Replay(new Vector4(target.X, target.Y, target.Z, 0f), duration);
+    }
+
+    /// <summary>As <see cref="Restart(float, float)"/>, for a move of a canvas rectangle's anchored position.</summary>
+    public Tween Restart(Vector2 target, float duration)
+    {
+        if (property != TweenProperty.AnchoredPosition)
+            throw new InvalidOperationException("Only a move of an anchored position restarts towards a 2-D target, not a " + property + " tween.");
+        return Replay(new Vector4(target.X, target.Y, 0f, 0f), duration);
+    }
+
+    /// <summary>As <see cref="Restart(float, float)"/>, for a value tween: from one value to another.</summary>
+    public Tween Restart(float from, float to, float duration)
+    {
+        if (property != TweenProperty.Value)
+            throw new InvalidOperationException("Only a value tween restarts between two values, not a " + property + " tween.");
+        this.from = new Vector4(from, 0f, 0f, 0f);
+        return Replay(new Vector4(to, 0f, 0f, 0f), duration);
+    }
+
+    Tween Replay(Vector4 target, float duration)
+    {
         Duration = CheckedDuration(duration);
-        to = new Vector4(target, 0f, 0f, 0f);
+        to = target;
         elapsed = 0.0;
         delay = 0f;
         paused = false;

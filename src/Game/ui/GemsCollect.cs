@@ -49,6 +49,7 @@ public sealed class GemsCollect : SceneSingleton<GemsCollect>
     public RectTransform? energyLayer;
 
     readonly Stack<RectTransform> _generatedCoins = new();
+    readonly Dictionary<RectTransform, CoinFlight> flights = new();
     readonly Stack<GUIEnergyChange> _energyPool = new();
     bool adNotReadySpawned;
     bool notEnoughMoenySpawned;
@@ -84,8 +85,7 @@ public sealed class GemsCollect : SceneSingleton<GemsCollect>
             float dy = Engine.Core.Random.Range(-range, range);
             var target = coin.localPosition + new Vector3(dx, dy, 0f);
             coin.gameObject.SetActive(true);
-            float stagger = k * FlightStagger;
-            coin.TweenLocalPosition(target, BurstSeconds).SetEase(Ease.OutCubic).OnComplete(() => FlyHome(coin, stagger));
+            FlightOf(coin).Burst(target, k * FlightStagger);
         }
         SoundManager.Play(SoundKeys.CoinFly);
         heavyImpact ??= () => VibroController.PlayVibro(HapticPreset.HeavyImpact);
@@ -146,15 +146,50 @@ public sealed class GemsCollect : SceneSingleton<GemsCollect>
         return coin;
     }
 
-    void FlyHome(RectTransform coin, float stagger)
+    CoinFlight FlightOf(RectTransform coin)
     {
-        var home = coinTemplateFinish != null ? coinTemplateFinish.position : coin.position;
-        coin.TweenPosition(home, FlightSeconds).SetEase(Ease.OutCubic).SetDelay(stagger).OnComplete(() =>
+        if (!flights.TryGetValue(coin, out var flight)) flights.Add(coin, flight = new CoinFlight(this, coin));
+        return flight;
+    }
+
+    /// <summary>A coin's jump out and flight home, kept with the coin: every burst plays the same two tweens again.</summary>
+    sealed class CoinFlight
+    {
+        readonly GemsCollect owner;
+        readonly RectTransform coin;
+        readonly Action flyHome, landed;
+        Tween? jump, flight;
+        float stagger;
+
+        public CoinFlight(GemsCollect owner, RectTransform coin)
+        {
+            this.owner = owner;
+            this.coin = coin;
+            flyHome = FlyHome;
+            landed = Landed;
+        }
+
+        public void Burst(Vector3 target, float flightDelay)
+        {
+            stagger = flightDelay;
+            jump = jump?.Owner == coin.gameObject ? jump.Restart(target, BurstSeconds)
+                : coin.TweenLocalPosition(target, BurstSeconds).SetEase(Ease.OutCubic).OnComplete(flyHome);
+        }
+
+        void FlyHome()
+        {
+            var home = owner.coinTemplateFinish != null ? owner.coinTemplateFinish.position : coin.position;
+            flight = flight?.Owner == coin.gameObject ? flight.Restart(home, FlightSeconds)
+                : coin.TweenPosition(home, FlightSeconds).SetEase(Ease.OutCubic).OnComplete(landed);
+            flight.SetDelay(stagger);
+        }
+
+        void Landed()
         {
             coin.gameObject.KillTweens();
             coin.gameObject.SetActive(false);
-            _generatedCoins.Push(coin);
-        });
+            owner._generatedCoins.Push(coin);
+        }
     }
 
     static void FloatWarning(RectTransform label, RectTransform startFrom, Action clearFlag)

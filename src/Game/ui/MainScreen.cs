@@ -96,6 +96,10 @@ public sealed class MainScreen : GUIScreen
 
     // Made once so the per-event tweens allocate no closures.
     Action<float>? setProgressFill;
+    Tween? progressFill;
+    // The perfect word's pop and shrink, played again by every word.
+    Tween? perfectPop, perfectShrink;
+    readonly Dictionary<RectTransform, Tween> scaleTweens = new();
     Action? perfectShown, perfectHidden;
 
     public bool FadeComplete => fadeComplete;
@@ -307,7 +311,10 @@ public sealed class MainScreen : GUIScreen
             {
                 progressBar.gameObject.KillTweens();
                 setProgressFill ??= v => { if (progressBar != null) progressBar.fillAmount = v; };
-                Engine.Tweening.Tweens.Value(progressBar.fillAmount, amount, PowerBarTime, setProgressFill, progressBar.gameObject).SetEase(Ease.InCubic);
+                // One tween for the bar, played again by every change.
+                progressFill = progressFill?.Owner == progressBar.gameObject
+                    ? progressFill.Restart(progressBar.fillAmount, amount, PowerBarTime)
+                    : Engine.Tweening.Tweens.Value(progressBar.fillAmount, amount, PowerBarTime, setProgressFill, progressBar.gameObject).SetEase(Ease.InCubic);
             }
         }
 
@@ -366,7 +373,10 @@ public sealed class MainScreen : GUIScreen
         for (int i = 0; i < perfectFields.Count; i++) perfectFields[i].text = word;
         perfectShown ??= () =>
         {
-            perfectRoot!.TweenLocalScale(0f, perfectHide).SetEase(hideTween).SetDelay(perfectHideDelay).OnComplete(perfectHidden);
+            var root = perfectRoot!;
+            perfectShrink = perfectShrink?.Owner == root.gameObject ? perfectShrink.Restart(Vector3.Zero, perfectHide)
+                : root.TweenLocalScale(0f, perfectHide).SetEase(hideTween).OnComplete(perfectHidden);
+            perfectShrink.SetDelay(perfectHideDelay);
         };
         perfectHidden ??= () =>
         {
@@ -374,7 +384,8 @@ public sealed class MainScreen : GUIScreen
             perfectRoot.localScale = Vector3.Zero;
             perfectRoot.gameObject.KillTweens();
         };
-        perfectRoot.TweenLocalScale(1f, perfectShow).SetEase(showTween).OnComplete(perfectShown);
+        perfectPop = perfectPop?.Owner == perfectRoot.gameObject ? perfectPop.Restart(Vector3.One, perfectShow)
+            : perfectRoot.TweenLocalScale(1f, perfectShow).SetEase(showTween).OnComplete(perfectShown);
     }
 
     /// <summary>A word of the kind, never the one shown last when the kind has another.</summary>
@@ -508,17 +519,24 @@ public sealed class MainScreen : GUIScreen
         rt.localScale = Vector3.Zero;
     }
 
-    static void PopIn(RectTransform? rt)
+    void PopIn(RectTransform? rt)
     {
         if (rt == null) return;
         rt.gameObject.SetActive(true);
-        rt.TweenLocalScale(1f, LayoutTime).SetEase(Ease.OutBack);
+        ScaleTo(rt, 1f, LayoutTime);
     }
 
-    static void ShrinkAway(RectTransform? rt)
+    void ShrinkAway(RectTransform? rt)
     {
         if (rt == null) return;
         rt.gameObject.KillTweens();
-        rt.TweenLocalScale(0f, FinishShrinkTime).SetEase(Ease.OutBack);
+        ScaleTo(rt, 0f, FinishShrinkTime);
+    }
+
+    /// <summary>Scales an element with the layout's ease; each element keeps one tween for all its pops and shrinks.</summary>
+    void ScaleTo(RectTransform rt, float size, float seconds)
+    {
+        if (scaleTweens.TryGetValue(rt, out var kept)) kept.Restart(new Vector3(size), seconds);
+        else scaleTweens.Add(rt, rt.TweenLocalScale(size, seconds).SetEase(Ease.OutBack));
     }
 }

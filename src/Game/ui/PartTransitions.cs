@@ -40,18 +40,24 @@ internal static class PartTransitions
             var part = t.transform;
             if (part == null) continue;
             part.gameObject.KillTweens();
-            var target = show ? t.endPosition : t.startPosition;
-            var move = part.TweenAnchoredPosition(new Vector2(target.X, target.Y), t.time).SetUnscaled();
-            if (show && t.usePunch)
-            {
-                var punch = new Vector2(t.punch.X, t.punch.Y);
-                float punchTime = t.punchTime;
-                move.OnComplete(() => part.TweenAnchoredPosition(punch, punchTime).SetEase(Ease.Punch));
-            }
+            var p = show ? t.endPosition : t.startPosition;
+            var target = new Vector2(p.X, p.Y);
+            // A part keeps its move (and punch) and plays them again at every show and hide.
+            var move = t.move?.Owner == part.gameObject ? t.move.Restart(target, t.time) : part.TweenAnchoredPosition(target, t.time).SetUnscaled();
+            t.move = move;
+            move.OnComplete(show && t.usePunch ? t.punchAfterMove ??= () => Punch(t) : null);
             if (tweens != null) tweens.SetEaseAndAction(move, t.easeConfig);
             else move.SetEase(t.easeConfig.easeType);
         }
         if (action != null) InvokeLater(owner, tweens, MaxTime(transitions), action);
+    }
+
+    static void Punch(ScreenItemTransition t)
+    {
+        var part = t.transform;
+        if (part == null) return;
+        var punch = new Vector2(t.punch.X, t.punch.Y);
+        t.bounce = t.bounce?.Owner == part.gameObject ? t.bounce.Restart(punch, t.punchTime) : part.TweenAnchoredPosition(punch, t.punchTime).SetEase(Ease.Punch);
     }
 
     /// <summary>

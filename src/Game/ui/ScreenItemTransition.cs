@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
 
 namespace BrawnDash.Game.UI;
@@ -17,4 +18,8 @@ public sealed class ScreenItemTransition
     public bool usePunch;
     public Vector3 punch;
     public float punchTime;
+
+    // The part's move and punch, kept for its next show or hide, and the call that starts the punch.
+    internal Tween? move, bounce;
+    internal Action? punchAfterMove;
 }

@@ -25,6 +25,8 @@ public sealed class UiLoopMotion : BaseBehaviour
 
     Vector2 restPosition;
     bool hasRest;
+    // The swings of the first enable, played again by every later one.
+    Tween? swing, pulse, turn;
 
     protected override void OnEnable()
     {
@@ -38,14 +40,20 @@ public sealed class UiLoopMotion : BaseBehaviour
         rt.localScale = Vector3.One;
         rt.localRotation = System.Numerics.Quaternion.Identity;
         if (moveBy != Vector2.Zero)
-            rt.TweenAnchoredPosition(restPosition + moveBy, period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+            swing = Kept(swing) ? swing!.Restart(restPosition + moveBy, period)
+                : rt.TweenAnchoredPosition(restPosition + moveBy, period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
         if (scaleTo != 1f)
-            rt.TweenLocalScale(scaleTo, period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+            pulse = Kept(pulse) ? pulse!.Restart(new Vector3(scaleTo), period)
+                : rt.TweenLocalScale(scaleTo, period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
         if (spinBy != 0f)
-            rt.TweenLocalEulerAngles(new Vector3(0f, 0f, spinBy), period).SetLoops(-1, LoopType.Restart);
+            turn = Kept(turn) ? turn!.Restart(new Vector3(0f, 0f, spinBy), period)
+                : rt.TweenLocalEulerAngles(new Vector3(0f, 0f, spinBy), period).SetLoops(-1, LoopType.Restart);
         else if (tiltTo != 0f)
-            rt.TweenLocalEulerAngles(new Vector3(0f, 0f, tiltTo), period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+            turn = Kept(turn) ? turn!.Restart(new Vector3(0f, 0f, tiltTo), period)
+                : rt.TweenLocalEulerAngles(new Vector3(0f, 0f, tiltTo), period).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
     }
+
+    bool Kept(Tween? tween) => tween != null && tween.Owner == gameObject;
 
     protected override void OnDisable()
     {

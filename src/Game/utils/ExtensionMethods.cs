@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Tweening;
 using BrawnDash.Engine.UI;
@@ -24,9 +25,17 @@ public static class ExtensionMethods
     {
         rt.gameObject.KillTweens();
         rt.localScale = Vector3.One;
-        rt.TweenLocalScale(bounce, duration)
+        if (bounces.TryGetValue(rt, out var kept))
+        {
+            kept.Restart(bounce, duration).SetDelay(delay);
+            return;
+        }
+        bounces.Add(rt, rt.TweenLocalScale(bounce, duration)
             .SetEase(Ease.Punch)
             .SetDelay(delay)
-            .OnComplete(() => rt.localScale = Vector3.One);
+            .OnComplete(() => rt.localScale = Vector3.One));
     }
+
+    /// <summary>Each element's bounce, played again by its next one (a label that bounces at every change makes no tweens).</summary>
+    static readonly ConditionalWeakTable<RectTransform, Tween> bounces = new();
 }

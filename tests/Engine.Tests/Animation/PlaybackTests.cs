@@ -269,6 +269,46 @@ public class PlaybackTests : AnimationTestBase
         Assert.Equal((a.Time, a.Speed, a.Weight, a.TargetWeight, a.IsPlaying), (b.Time, b.Speed, b.Weight, b.TargetWeight, b.IsPlaying));
     }
 
+    /// <summary>
+    /// A figure going through clips with cross-fades (a sped-up one among them; clips played again
+    /// once they ended, so fading copies are made, and a stopped copy renewed for another clip):
+    /// with stopped states reused it shows the same pose every frame as one that keeps a state per
+    /// clip, on fewer states.
+    /// </summary>
+    [Fact]
+    public void StoppedStatesReusedForNewClipsPlayTheSamePoseAsNewStates()
+    {
+        var keeping = BuildModel();
+        var reusing = BuildModel();
+        reusing.Player.reuseStoppedStates = true;
+        var clips = new[]
+        {
+            Yaw("Cheer1", "Spine", 0f, 60f, 0.5f), Yaw("Cheer2", "Head", 10f, -40f, 0.75f), Yaw("Cheer3", "UpperArm", 0f, 90f, 0.5f),
+            Yaw("Cheer4", "Spine", -30f, 30f, 1f), Yaw("Cheer5", "Head", 0f, 50f, 0.5f),
+        };
+        int[] order = { 0, 1, 2, 0, 3, 4, 4, 1, 2, 2, 3 };
+        var bones = new Func<Model, Transform>[] { m => m.Spine, m => m.Head, m => m.UpperArm };
+        foreach (int c in order)
+        {
+            foreach (var m in new[] { keeping, reusing })
+            {
+                var state = m.Player.Layers[1].Play(clips[c], 0.25f);
+                if (c == 3) state.Speed = 2f;
+            }
+            for (int f = 0; f < 40; f++)
+            {
+                Step();
+                foreach (var bone in bones) Assert.Equal(bone(keeping).localRotation, bone(reusing).localRotation);
+            }
+        }
+        Assert.Equal(clips.Length, keeping.Player.States.Count);
+        Assert.Single(keeping.Player.Layers[1].copies);
+        Assert.True(reusing.Player.States.Count < 4, "states kept: " + reusing.Player.States.Count);
+        // A state renewed for a clip starts at the clip's own speed, not the one it had before.
+        var renewed = reusing.Player.Layers[1].Play(clips[0], 0.25f);
+        Assert.Equal(1f, renewed.Speed);
+    }
+
     [Fact]
     public void ATrackForAMissingBoneWarnsOnceAndTheRestPlays()
     {

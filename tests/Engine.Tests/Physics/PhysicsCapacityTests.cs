@@ -93,6 +93,36 @@ public class PhysicsCapacityTests : PhysicsTest
     }
 
     [Fact]
+    public void AColliderExpectingAPileTakesTheRoomyBodyAnotherLeftAndOthersTakeTheRest()
+    {
+        var capacity = Reserved;
+        capacity.spareBodies = 4;
+        Phys.capacity = capacity;
+        var floor = Floor("Floor", 0f);
+        var roomy = floor.body!;
+        floor.gameObject.SetActive(false);
+
+        // A plain collider leaves the roomy body waiting; the next floor finds it, room and all.
+        var post = Box("Post", new Vector3(5f, 0.5f, 0f), Vector3.One);
+        Assert.NotSame(roomy, post.body);
+        var next = Floor("Next floor", 30f);
+        Assert.Same(roomy, next.body);
+        Assert.True(JitterStorage.ContactCapacity(next.body!) >= 100);
+    }
+
+    static BoxCollider Floor(string name, float x)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(x, -0.5f, 0f);
+        go.SetActive(false);
+        var floor = go.AddComponent<BoxCollider>();
+        floor.size = new Vector3(20f, 1f, 20f);
+        floor.expectedContacts = 100;
+        go.SetActive(true);
+        return floor;
+    }
+
+    [Fact]
     public void AJointedBodyThatLeavesIsParkedAndItsJointReconnectsWhenItIsBack()
     {
         var capacity = Reserved;

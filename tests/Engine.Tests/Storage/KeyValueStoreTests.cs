@@ -22,6 +22,26 @@ public class KeyValueStoreTests : StoreTest
         Assert.Equal(new[] { "save.json" }, FilesInDir());
     }
 
+    /// <summary>The writer is kept between saves: a short save after a long one writes exactly what a new store would.</summary>
+    [Fact]
+    public void ASaveAfterALongerOneWritesTheFileANewStoreWould()
+    {
+        var used = new KeyValueStore(SavePath);
+        for (int i = 0; i < 40; i++) used.SetString("key" + i, new string('x', 50));
+        Assert.True(used.Save());
+        used.DeleteAll();
+        used.SetInt("coinsAmount", 7);
+        used.SetString("install", "id");
+        Assert.True(used.Save());
+        var written = File.ReadAllBytes(SavePath);
+
+        var fresh = new KeyValueStore(Path.Combine(Dir, "fresh", "save.json"));
+        fresh.SetString("install", "id");
+        fresh.SetInt("coinsAmount", 7);
+        Assert.True(fresh.Save());
+        Assert.Equal(File.ReadAllBytes(fresh.FilePath), written);
+    }
+
     [Fact]
     public void AbsentKeysGiveTheDefaultAndAMissingFileIsEmpty()
     {

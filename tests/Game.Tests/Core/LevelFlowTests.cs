@@ -48,7 +48,8 @@ public class LevelFlowTests
             PlayerManager.PlayerLevel = 2;
             GameHarness.Levels.GenerateNextLevel(() => ready++);
             Assert.Equal(1, refreshes);
-            Assert.False(oldCharacter.IsAlive());
+            // Gone from the level: destroyed, or kept switched off for the next one.
+            Assert.False(oldCharacter.gameObject.activeInHierarchy);
             Assert.False(GameHarness.Levels.IsPlayerSpawned);
             Assert.False(GameHarness.Controller.StartLevelClicked());
 
@@ -58,7 +59,8 @@ public class LevelFlowTests
             Assert.NotSame(oldRecord, GameHarness.Level);
             Assert.Equal(1, GameHarness.Levels.CurrentGenerator!.CurrentLevelIndex);
             Assert.NotNull(GameHarness.Character);
-            Assert.NotSame(oldCharacter, GameHarness.Character);
+            Assert.Equal(PlayersCharacter.PlayerState.None, GameHarness.Character.CurrentPlayerState);
+            Assert.True(GameHarness.Character.gameObject.activeInHierarchy);
         }
         finally
         {

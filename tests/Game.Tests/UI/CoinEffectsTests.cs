@@ -63,10 +63,14 @@ public class CoinEffectsTests
         Assert.Equal(0, CountFlyingCoins(effects));
         Assert.Equal(GemsCollect.CoinsPerBurst, effects.PooledCoins);
 
-        // Pooled: a second burst makes no new coins.
+        // Pooled: a second burst makes no new coins, and its coins (on their kept tweens) land as the first ones did.
         effects.SpawnCoinsFrom(from);
         Assert.Equal(0, effects.PooledCoins);
         Assert.Equal(GemsCollect.CoinsPerBurst, CountFlyingCoins(effects));
+        game.StepSeconds(1.05f);
+        Assert.Equal(1, CountFlyingCoins(effects));     // the last coin starts home 0.27 s after the first
+        game.StepSeconds(0.1f);
+        Assert.Equal(GemsCollect.CoinsPerBurst, effects.PooledCoins);
     }
 
     [Fact]

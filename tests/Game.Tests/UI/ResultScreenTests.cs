@@ -150,10 +150,11 @@ public class ResultScreenTests
         Assert.Contains("\"event\":\"level_failed\",\"level\":" + level, File.ReadAllText(VynKit.AnalyticsFile!));
 
         int loaded = game.LevelsLoaded;
-        var oldCharacter = GameHarness.Character;
         game.Tap("RestartButton");
         game.StepUntil(() => game.LevelsLoaded > loaded, what: "the rebuilt level");
-        Assert.NotSame(oldCharacter, GameHarness.Character);
+        // Standing again, waiting for the run (the one that fell, kept, or a new one).
+        Assert.Equal(PlayersCharacter.PlayerState.None, GameHarness.Character!.CurrentPlayerState);
+        Assert.Contains(GameHarness.Character.RagDolls, r => r.CachedBody!.isKinematic);
         Assert.Equal(level - 1, GameHarness.Levels.CurrentGenerator!.CurrentLevelIndex);
         Assert.Equal(level, PlayerManager.PlayerLevel);
         Assert.Equal(advert ? LevelFailedScreen.RestartPlace : null, VynKit.CurrentAdvert?.Place);

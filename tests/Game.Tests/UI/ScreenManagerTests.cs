@@ -132,4 +132,32 @@ public class ScreenManagerTests
         game.StepFrames(30);
         Assert.Equal(2, calls);
     }
+
+    /// <summary>A screen's parts keep their moves: a second show (after a hide) slides every part, punch included, frame for frame as the first did.</summary>
+    [Fact]
+    public void AScreenShownAgainSlidesItsPartsAsTheFirstTime()
+    {
+        using var game = UiDriver.Boot();
+        var screen = UiDriver.Main;
+        var parts = screen.transitions.FindAll(t => t.transform != null);
+        Assert.Contains(parts, t => t.usePunch);
+        int frames = (int)MathF.Ceiling((screen.MaxTransitionTime + 0.5f) * 60f);
+
+        List<System.Numerics.Vector2> Slide()
+        {
+            var path = new List<System.Numerics.Vector2>();
+            screen.Hide(false);
+            game.StepFrames(frames);
+            screen.Show(false);
+            for (int f = 0; f < frames; f++)
+            {
+                game.StepFrames(1);
+                foreach (var t in parts) path.Add(t.transform!.anchoredPosition);
+            }
+            return path;
+        }
+
+        var first = Slide();
+        Assert.Equal(first, Slide());
+    }
 }

@@ -47,7 +47,9 @@ internal static class ArenaEffects
         ps.duration = 0.3f;
         ps.rateOverTime = 0f;
         ps.bursts = new[] { new ParticleBurst(0f, count) };
-        ps.maxParticles = count * 2;
+        // Each system emits count flakes once (a burst, or the shower's rate over its duration) and
+        // none dies before the last is out: room for them, and one for the rate's rounding.
+        ps.maxParticles = count + 1;
         ps.startLifetime = new FloatRange(2.2f, 3.4f);
         ps.startSpeed = speed;
         ps.startSize = new FloatRange(0.16f, 0.3f);

@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using BrawnDash.Engine.Core;
-using BrawnDash.Engine.Physics;
-using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
-using BrawnDash.Engine.Tweening;
 using BrawnDash.Game.Content.Track;
 using BrawnDash.Game.Gameplay.Armwrestling;
 using BrawnDash.Game.Gameplay.Obstacles;
@@ -24,11 +20,9 @@ internal static class ArenaPool
     const int MaxSpares = 1;
 
     /// <summary>What an arena was built as, to be put back to.</summary>
-    sealed class Built
+    sealed class Built(AsBuilt stood)
     {
-        public readonly List<(Transform part, Vector3 position, Quaternion rotation, Vector3 scale, bool active)> poses = new();
-        public readonly List<(Rigidbody body, bool kinematic, bool gravity)> bodies = new();
-        public readonly List<(Behaviour behaviour, bool enabled)> behaviours = new();
+        public readonly AsBuilt stood = stood;
         public readonly List<Brick> bricks = new();
         public ObstaclePlacerArmWrestler? spot;
         public TriggerListenerWrestlingTable? trigger;
@@ -40,13 +34,7 @@ internal static class ArenaPool
     /// <summary>Notes how a new arena stands, once it is built.</summary>
     public static void Track(TrackPiece arena)
     {
-        var built = new Built();
-        foreach (var t in arena.gameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-            built.poses.Add((t, t.localPosition, t.localRotation, t.localScale, t.gameObject.activeSelf));
-        foreach (var body in arena.gameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
-            built.bodies.Add((body, body.isKinematic, body.useGravity));
-        foreach (var behaviour in arena.gameObject.GetComponentsInChildren<Behaviour>(includeInactive: true))
-            built.behaviours.Add((behaviour, behaviour.enabled));
+        var built = new Built(new AsBuilt(arena.gameObject));
         built.spot = arena.gameObject.GetComponentInChildren<ObstaclePlacerArmWrestler>(includeInactive: true);
         if (built.spot != null) built.bricks.AddRange(built.spot._allBricks);
         built.trigger = arena.gameObject.GetComponentInChildren<TriggerListenerWrestlingTable>(includeInactive: true);
@@ -57,7 +45,7 @@ internal static class ArenaPool
     /// <summary>Takes an arena about to go onto the shelf, puts it back as built and keeps it; false for another piece or when one is kept.</summary>
     public static bool Keep(TrackPiece piece)
     {
-        if (!arenas.TryGetValue(piece, out var built) || !Whole(built) || !spares.Keep(piece)) return false;
+        if (!arenas.TryGetValue(piece, out var built) || !built.stood.Whole() || !spares.Keep(piece)) return false;
         // Its rival goes, as it went with the arena: the next table seats the next one.
         if (built.spot?.CurrentObject is { } rival)
         {
@@ -65,35 +53,8 @@ internal static class ArenaPool
             GameObject.Destroy(rival.gameObject);
         }
         foreach (var brick in built.bricks) brick.Restore();
-        foreach (var (part, position, rotation, scale, active) in built.poses)
-        {
-            part.gameObject.KillTweens();
-            part.SetLocalPositionAndRotation(position, rotation);
-            part.localScale = scale;
-            part.gameObject.SetActive(active);
-        }
-        foreach (var (body, kinematic, gravity) in built.bodies)
-        {
-            body.isKinematic = kinematic;
-            body.useGravity = gravity;
-            body.velocity = Vector3.Zero;
-            body.angularVelocity = Vector3.Zero;
-        }
-        foreach (var (behaviour, enabled) in built.behaviours)
-        {
-            if (behaviour is ParticleSystem particles) particles.Clear();
-            behaviour.enabled = enabled;
-            behaviour.StartAgain();
-        }
+        built.stood.Restore();
         if (built.trigger != null) built.trigger.isFinished = false;
-        return true;
-    }
-
-    /// <summary>False when a part of the arena was destroyed in play: it could not stand as built again.</summary>
-    static bool Whole(Built built)
-    {
-        foreach (var (part, _, _, _, _) in built.poses)
-            if (!part.IsAlive) return false;
         return true;
     }
 

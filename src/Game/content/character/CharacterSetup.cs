@@ -35,7 +35,8 @@ public static class CharacterSetup
     /// <summary>Update order of the running parts: this frame's drag reaches the character, which steers, then the follower moves the body.</summary>
     const int InputOrder = 100, CharacterOrder = 101, FollowerOrder = 102;
 
-    public static readonly Template<PlayersCharacter> Character = new("Character", Build);
+    /// <summary>The character; the one of the level before, kept, when there is one (see CharacterPool).</summary>
+    public static readonly Template<PlayersCharacter> Character = new("Character", parent => CharacterPool.Take(parent) ?? Build(parent));
 
     public static void Configure(PlayerController player)
     {
@@ -101,6 +102,7 @@ public static class CharacterSetup
         character.progressRoot = progress;
         character.trailRoot = CharacterEffects.Trail(scale);
         character.rageFxRoot = CharacterEffects.RageAura(scale);
+        CharacterPool.Track(character);
         return character;
     }
 }

@@ -91,6 +91,8 @@ public static class EnemyTemplates
         var model = new EnemyModel(root.transform, look, colors, scale);
         CivilianPool.Track(civilian, model);
         civilian._animPlayer = model.Player;
+        // Five cheers one after another: two states a layer serve them all.
+        model.Player.reuseStoppedStates = true;
         civilian._actionMask = UpperBody;
         model.Root.AddComponent<EnemyAnimationCulling>().player = model.Player;
         civilian.cheerState.AddRange(new[]

@@ -21,8 +21,8 @@ public static class Blocks
     static Mesh SmallMesh => smallMesh ??= BlockMesh("BlockSmall", SmallSize, "#FF4FA3", "#FF8FC8", "#D9357F", 2, 2);
     static Mesh MediumMesh => mediumMesh ??= BlockMesh("BlockMedium", MediumSize, "#7B5CFF", "#A994FF", "#5A3FD6", 3, 2);
 
-    public static readonly Template<ObstacleBase> Small = MadeAhead.Template<ObstacleBase>("SimpleCubeSmall", p => Block(p, "SimpleCubeSmall", SmallMesh, SmallSize));
-    public static readonly Template<ObstacleBase> Medium = MadeAhead.Template<ObstacleBase>("SimpleCubeMedium", p => Block(p, "SimpleCubeMedium", MediumMesh, MediumSize));
+    public static readonly Template<ObstacleBase> Small = ObstaclePool.Template("SimpleCubeSmall", p => Block(p, "SimpleCubeSmall", SmallMesh, SmallSize));
+    public static readonly Template<ObstacleBase> Medium = ObstaclePool.Template("SimpleCubeMedium", p => Block(p, "SimpleCubeMedium", MediumMesh, MediumSize));
 
     static ObstacleBase Block(Transform? parent, string name, Mesh mesh, Vector3 size)
     {

@@ -57,9 +57,9 @@ public static class BoxHeaps
         new(new(0.05f, 3.12f, 0.05f), new(0.9f, 1.2f, 0.9f), 0f),
     };
 
-    public static readonly Template<ObstacleBase> CardboardBoxes = MadeAhead.Template<ObstacleBase>("CardboardBoxes", p => Heap(p, "CardboardBoxes", CardboardLayout, BoxMesh, BoxTints, CardboardMass));
-    public static readonly Template<ObstacleBase> Barrels = MadeAhead.Template<ObstacleBase>("Barrels", p => Heap(p, "Barrels", BarrelLayout, BarrelMesh, BarrelTints, BarrelMass));
-    public static readonly Template<ObstacleBase> WoodenBoxes = MadeAhead.Template<ObstacleBase>("WoodenBoxes", p => Heap(p, "WoodenBoxes", CrateLayout, CrateMesh, CrateTints, CrateMass));
+    public static readonly Template<ObstacleBase> CardboardBoxes = ObstaclePool.Template("CardboardBoxes", p => Heap(p, "CardboardBoxes", CardboardLayout, BoxMesh, BoxTints, CardboardMass));
+    public static readonly Template<ObstacleBase> Barrels = ObstaclePool.Template("Barrels", p => Heap(p, "Barrels", BarrelLayout, BarrelMesh, BarrelTints, BarrelMass));
+    public static readonly Template<ObstacleBase> WoodenBoxes = ObstaclePool.Template("WoodenBoxes", p => Heap(p, "WoodenBoxes", CrateLayout, CrateMesh, CrateTints, CrateMass));
 
     static ObstacleBase Heap(Transform? parent, string name, Piece[] layout, Mesh mesh, Color[] tints, float mass)
     {

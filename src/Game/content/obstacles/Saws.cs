@@ -25,7 +25,7 @@ public static class Saws
 
     static Mesh? housingMesh, bladeMesh;
 
-    public static readonly Template<ObstacleBase> LandSaw = MadeAhead.Template<ObstacleBase>("LandSaw", parent =>
+    public static readonly Template<ObstacleBase> LandSaw = ObstaclePool.Template("LandSaw", parent =>
     {
         var root = new GameObject("LandSaw", parent);
         var saw = root.AddComponent<ObstacleSaw>();

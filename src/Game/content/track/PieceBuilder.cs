@@ -1,6 +1,7 @@
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Rendering;
 using BrawnDash.Engine.Track;
+using BrawnDash.Game.Core;
 using BrawnDash.Game.Gameplay.Obstacles;
 
 namespace BrawnDash.Game.Content.Track;
@@ -36,46 +37,68 @@ internal static class PieceBuilder
         });
         for (int i = 0; i < meshes.Count; i++)
         {
-            var go = new GameObject("Mesh", piece.transform);
-            var renderer = go.AddComponent<MeshRenderer>();
+            var renderer = PieceParts.TakeMeshHolder(piece.transform) ?? NewMeshHolder(piece.transform);
             renderer.mesh = meshes[i];
             renderer.sharedMaterial = TrackMaterial;
         }
     }
 
-    /// <summary>One placer per spot, facing along the track; queued obstacle spots go into the piece's queue in order.</summary>
+    /// <summary>
+    /// One placer per spot, facing along the track; queued obstacle spots go into the piece's queue in order.
+    /// Spots kept from a level torn down are used first, while they last, so the placers start in spot order.
+    /// </summary>
     public static void AddSpots(TrackPiece piece, IReadOnlyList<PlacerSpot> spots)
     {
         var frame = new PieceFrame(piece);
         List<ObstaclePlacer>? queue = null;
+        bool kept = true;
         for (int i = 0; i < spots.Count; i++)
         {
             var spot = spots[i];
-            var go = new GameObject("Spot " + spot.Kind, piece.transform);
+            var placer = kept ? PieceParts.TakeSpot(spot.Kind) : null;
+            kept = placer != null;
+            placer ??= NewPlacer(spot.Kind, piece.transform);
             var rotation = frame.Rotation(spot.Distance);
             if (spot.Yaw != 0f) rotation *= Engine.Core.Rotation.Euler(0f, spot.Yaw, 0f);
-            go.transform.SetLocalPositionAndRotation(frame.Point(spot.Distance, spot.Lateral, spot.Height), rotation);
-            switch (spot.Kind)
+            placer.transform.SetLocalPositionAndRotation(frame.Point(spot.Distance, spot.Lateral, spot.Height), rotation);
+            switch (placer)
             {
-                case SpotKind.Gem:
-                    go.AddComponent<LootGemPlacer>();
+                case LootPowerPlacer power:
+                    power.type = spot.Power;
                     break;
-                case SpotKind.Power:
-                    go.AddComponent<LootPowerPlacer>().type = spot.Power;
-                    break;
-                case SpotKind.FinishWall:
-                    go.AddComponent<ObstaclePlacer>().isFinishWall = true;
-                    break;
-                default:
-                    var placer = go.AddComponent<ObstaclePlacer>();
-                    placer.type = spot.Obstacle;
-                    placer.spawnChance = spot.SpawnChance;
-                    placer.queuedObstacle = spot.Queued;
-                    if (spot.Queued) (queue ??= new List<ObstaclePlacer>()).Add(placer);
+                case ObstaclePlacer obstacle:
+                    bool finish = spot.Kind == SpotKind.FinishWall;
+                    obstacle.isFinishWall = finish;
+                    obstacle.type = finish ? ObstacleType.None : spot.Obstacle;
+                    obstacle.spawnChance = finish ? 1f : spot.SpawnChance;
+                    obstacle.queuedObstacle = !finish && spot.Queued;
+                    if (obstacle.queuedObstacle) (queue ??= new List<ObstaclePlacer>()).Add(obstacle);
                     break;
             }
+            // A kept spot joins the piece set, so it wakes as a new one would after being set.
+            if (kept) placer.transform.SetParent(piece.transform, worldPositionStays: false);
         }
         if (queue != null) new GameObject("Queue", piece.transform).AddComponent<ObstaclePlacerQueued>()._obstaclesList = queue;
+    }
+
+    static MeshRenderer NewMeshHolder(Transform piece)
+    {
+        var renderer = new GameObject("Mesh", piece).AddComponent<MeshRenderer>();
+        PieceParts.TrackMeshHolder(renderer);
+        return renderer;
+    }
+
+    static BaseBehaviour NewPlacer(SpotKind kind, Transform piece)
+    {
+        var go = new GameObject(PieceParts.SpotName(kind), piece);
+        BaseBehaviour placer = kind switch
+        {
+            SpotKind.Gem => go.AddComponent<LootGemPlacer>(),
+            SpotKind.Power => go.AddComponent<LootPowerPlacer>(),
+            _ => go.AddComponent<ObstaclePlacer>(),
+        };
+        PieceParts.TrackSpot(kind, placer);
+        return placer;
     }
 
     /// <summary>FNV-1a of the text: the same number in every process (string hashes are randomised).</summary>

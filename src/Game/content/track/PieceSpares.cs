@@ -9,7 +9,7 @@ namespace BrawnDash.Game.Content.Track;
 
 /// <summary>
 /// Takes what the next level can use again off a piece about to be destroyed: its spots' bystanders,
-/// breakable walls, gems and power pickups go to their pools (the spots let go of them), the rest goes with the piece.
+/// breakable walls, blocks, saws, box heaps, gems and power pickups go to their pools (the spots let go of them), the rest goes with the piece.
 /// </summary>
 internal static class PieceSpares
 {
@@ -41,6 +41,7 @@ internal static class PieceSpares
     {
         ObstacleEnemyCivilian civilian when civilian.IsAlive => CivilianPool.Keep(civilian),
         ObstacleBreakableWall wall when wall.IsAlive => WallPool.Keep(wall),
+        { } other when other.IsAlive => ObstaclePool.Keep(other),
         _ => false,
     };
 }

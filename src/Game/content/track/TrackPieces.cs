@@ -60,6 +60,9 @@ public static class TrackPieces
     /// <summary>Finish trigger box: as wide as the road, this high and this deep, units.</summary>
     static readonly Vector3 FinishTriggerSize = new(HalfWidth * 2f, 3f, 0.5f);
 
+    /// <summary>The stands' crowds of the finish pieces, laid out once: every copy seats the same.</summary>
+    static readonly PlacerSpot[] FinishLineCrowd = StandCrowd(0f, PieceLength), WallsEndCrowd = StandCrowd(0f, EndWallDistance);
+
     static readonly Color StartPillar = Color.FromHex("#2F7BEA");
     static readonly Color StartBeam = Color.FromHex("#FF9F1C");
     static readonly Color FinishPillar = Color.FromHex("#E5453F");
@@ -92,7 +95,7 @@ public static class TrackPieces
             Arches.Write(b, f, FinishLineDistance, FinishArchTop, FinishPillar, FinishBeam, chequered: true, random);
         });
         Arches.Label(piece.transform, new PieceFrame(piece), FinishLineDistance, FinishArchTop, "FINISH", BannerText).color = FinishPillar;
-        PieceBuilder.AddSpots(piece, StandCrowd(0f, PieceLength));
+        PieceBuilder.AddSpots(piece, FinishLineCrowd);
         var line = new GameObject("FinishTrigger", piece.transform);
         line.transform.localPosition = new Vector3(0f, FinishTriggerSize.Y * 0.5f, FinishLineDistance);
         var box = line.AddComponent<BoxCollider>();
@@ -119,6 +122,9 @@ public static class TrackPieces
         {
             int first = p * FinishWallsPerPiece;
             string key = "FinishWalls/" + first;
+            var spots = new List<PlacerSpot>(StandCrowd(0f, PieceLength));
+            for (int i = 0; i < FinishWallsPerPiece; i++)
+                spots.Add(new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f));
             pieces[p] = PieceMeshCache.Lays(new Template<TrackPiece>("FinishWalls", parent =>
             {
                 var piece = PieceBuilder.Create(parent, "FinishWalls", PieceLength, 0f);
@@ -132,9 +138,6 @@ public static class TrackPieces
                     }
                     Scenery.Write(b, f, 0f, PieceLength, PieceStyle.Stadium, random);
                 });
-                var spots = new List<PlacerSpot>(StandCrowd(0f, PieceLength));
-                for (int i = 0; i < FinishWallsPerPiece; i++)
-                    spots.Add(new PlacerSpot(SpotKind.FinishWall, FinishWallSpacing * (i + 0.5f), 0f));
                 PieceBuilder.AddSpots(piece, spots);
                 return piece;
             }), key);
@@ -152,7 +155,7 @@ public static class TrackPieces
             Scenery.Write(b, f, 0f, EndWallDistance, PieceStyle.Stadium, random);
             EndWall(b, f, EndWallDistance);
         });
-        PieceBuilder.AddSpots(piece, StandCrowd(0f, EndWallDistance));
+        PieceBuilder.AddSpots(piece, WallsEndCrowd);
         return piece;
     }), "WallsEnd");
 

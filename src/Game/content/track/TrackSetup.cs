@@ -57,7 +57,15 @@ public static class TrackSetup
         var generator = new GameObject(name, parent).AddComponent<TrackGenerator>();
         generator.data = data;
         generator.PieceClearing += PieceSpares.Reclaim;
-        generator.KeepPiece = Armwrestling.ArenaPool.Keep;
+        generator.KeepPiece = KeepArenaOrParts;
         return generator;
     });
+
+    /// <summary>An arena is kept whole; any other piece goes, its bare spots and mesh holders kept for the next level's pieces.</summary>
+    static bool KeepArenaOrParts(TrackPiece piece)
+    {
+        if (Armwrestling.ArenaPool.Keep(piece)) return true;
+        PieceParts.Keep(piece);
+        return false;
+    }
 }

@@ -6,6 +6,7 @@ using BrawnDash.Engine.UI;
 using BrawnDash.Game.Content.Armwrestling;
 using BrawnDash.Game.Content.World;
 using BrawnDash.Game.Gameplay.Armwrestling;
+using BrawnDash.Game.Publisher.Services;
 using BrawnDash.Game.UI;
 
 namespace BrawnDash.Game.Content.UI;
@@ -35,6 +36,7 @@ public static class ArmwrestlingScreensLayout
         var duel = Ui.Stretch(root, "Wrestling").gameObject.AddComponent<WrestlingGame>();
         screen.wrestlingRoot = duel;
         duel.difConfig = DuelDifficulty.DesignerTable();
+        DuelDifficultyTable.ReadAhead(VynKit.gameConfig.wrestlingConfig);
 
         // Taps anywhere on the screen, or Space / Enter; the keys do not steer here.
         var touch = duel.gameObject.AddComponent<TouchInput>();

@@ -29,6 +29,7 @@ public sealed class ArmWrestlingTable : BaseBehaviour
     Vector3 savedScale = Vector3.One;
 
     Action<float>? onPower;
+    readonly PoseMove poseMove = new();
     Action<WrestlingGameState>? onDuelState;
     Action? onRevive;
 
@@ -51,7 +52,7 @@ public sealed class ArmWrestlingTable : BaseBehaviour
 
     protected override void Start() => OnPowerChanged(LevelManager.Instance.CurrentLevelData.PowerProgress);
 
-    void OnPowerChanged(float progress) => PowerTransformConfigs.TweenTo(_transformConfigs, CachedTransform, progress);
+    void OnPowerChanged(float progress) => PowerTransformConfigs.TweenTo(_transformConfigs, CachedTransform, progress, poseMove);
 
     void OnDuelStateChanged(WrestlingGameState state)
     {

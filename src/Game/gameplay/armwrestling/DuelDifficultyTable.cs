@@ -11,11 +11,21 @@ namespace BrawnDash.Game.Gameplay.Armwrestling;
 /// </summary>
 internal static class DuelDifficultyTable
 {
+    /// <summary>The settings' text read last and what it gave: reading it costs far more than a frame's work, so it is read once.</summary>
+    static (string json, List<WrestlingGame.DifficultyConfigs>? table, string? error)? read;
+
+    /// <summary>Reads the settings' table now (while the loading bar runs), so the duel's start finds it read.</summary>
+    public static void ReadAhead(string? json)
+    {
+        if (!string.IsNullOrWhiteSpace(json)) Read(json);
+    }
+
     public static List<WrestlingGame.DifficultyConfigs> Resolve(string? json, List<WrestlingGame.DifficultyConfigs> designer)
     {
         var fallback = Usable(designer, out var designerProblem) ? designer : BuiltIn(designerProblem!);
         if (string.IsNullOrWhiteSpace(json)) return fallback;
-        if (!JsonRecords.TryRead<List<WrestlingGame.DifficultyConfigs>>(json, out var table, out var error))
+        var (table, error) = Read(json);
+        if (table == null)
         {
             Log.Warning("The setting wrestlingConfig is not a valid duel table (" + error + "); the designer's table is used.");
             return fallback;
@@ -26,6 +36,17 @@ internal static class DuelDifficultyTable
             return fallback;
         }
         return table;
+    }
+
+    static (List<WrestlingGame.DifficultyConfigs>? table, string? error) Read(string json)
+    {
+        if (read is not { } last || !string.Equals(last.json, json, StringComparison.Ordinal))
+        {
+            var table = JsonRecords.TryRead<List<WrestlingGame.DifficultyConfigs>>(json, out var parsed, out var error) ? parsed : null;
+            last = (json, table, error);
+            read = last;
+        }
+        return (last.table, last.error);
     }
 
     /// <summary>True when every entry has at least one variant and the table has an entry.</summary>

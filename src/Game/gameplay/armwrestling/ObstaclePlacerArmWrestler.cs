@@ -42,6 +42,7 @@ public sealed class ObstaclePlacerArmWrestler : ObstaclePlacer
     bool isWallActivated = true;
     Action<float>? onPower;
     Action<LevelDataState>? onLevelState;
+    readonly PoseMove poseMove = new();
 
     /// <summary>True once the wall is broken: the loose bricks show instead of the intact wall.</summary>
     public bool IsWallActivated
@@ -90,7 +91,7 @@ public sealed class ObstaclePlacerArmWrestler : ObstaclePlacer
         IsWallActivated = false;
     }
 
-    void OnPowerChanged(float progress) => PowerTransformConfigs.TweenTo(_transformConfigs, finalPos, progress);
+    void OnPowerChanged(float progress) => PowerTransformConfigs.TweenTo(_transformConfigs, finalPos, progress, poseMove);
 
     void OnLevelStateChanged(LevelDataState state)
     {

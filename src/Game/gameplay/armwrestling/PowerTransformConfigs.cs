@@ -19,15 +19,14 @@ public sealed class PowerTransformConfigs
     /// <summary>
     /// Moves target to the pose nearest to the progress (ties to the earlier entry) over a second,
     /// linearly, from wherever it is now: a move still running is cancelled first. An empty table
-    /// leaves the target where it is.
+    /// leaves the target where it is. The move's tweens are kept in `move` and played again by the
+    /// next move of the same target.
     /// </summary>
-    public static void TweenTo(List<PowerTransformConfigs> table, Transform? target, float progress)
+    public static void TweenTo(List<PowerTransformConfigs> table, Transform? target, float progress, PoseMove move)
     {
         if (target == null || table.Count == 0) return;
         var pose = NearestSize.Pick(table, static e => e.size, progress);
         target.gameObject.KillTweens();
-        target.TweenLocalPosition(pose.pos, PoseSeconds).SetEase(Ease.Linear);
-        target.TweenLocalEulerAngles(pose.eulers, PoseSeconds).SetEase(Ease.Linear);
-        target.TweenLocalScale(pose.scales, PoseSeconds).SetEase(Ease.Linear);
+        move.Play(target, pose.pos, pose.eulers, pose.scales, PoseSeconds);
     }
 }

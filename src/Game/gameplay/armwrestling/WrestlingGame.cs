@@ -84,6 +84,7 @@ public sealed class WrestlingGame : BaseBehaviour
     PullOptions? pullWaitFor;
     Action<Vector2>? onFingerDown;
     Action? onRevive, restartPrompt, hintHidden;
+    Tween? promptPop;
 
     public WrestlingGameState GameState
     {
@@ -281,7 +282,10 @@ public sealed class WrestlingGame : BaseBehaviour
         prompt.anchoredPosition = new Vector2(x, y);
         prompt.localRotation = Rotation.Euler(0f, 0f, Engine.Core.Random.Range(-PromptTilt, PromptTilt));
         prompt.localScale = Vector3.One * PromptStartScale;
-        prompt.TweenLocalScale(1f, PromptPopSeconds).SetEase(Ease.OutBack).OnComplete(restartPrompt ??= StartTapPrompt);
+        // One pop for the prompt, played again from its own end.
+        promptPop = promptPop?.Owner == prompt.gameObject
+            ? promptPop.Restart(Vector3.One, PromptPopSeconds)
+            : prompt.TweenLocalScale(1f, PromptPopSeconds).SetEase(Ease.OutBack).OnComplete(restartPrompt ??= StartTapPrompt);
     }
 
     void StopTapPrompt()

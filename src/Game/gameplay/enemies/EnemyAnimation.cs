@@ -27,32 +27,35 @@ public static class EnemyAnimation
             ? player.Play(record._clip, record.fadeDuration, FadeMode.FixedSpeed)
             : player.Layers[record.layerIndex].Play(record._clip, record.fadeDuration, record.fadeMode);
         state.Speed = record.speedMin;
-        state.OnEnd = EndCallback(player, records, record, endAction);
+        state.OnEnd = EndCallback(player, state.Layer.Index, records, record, endAction);
     }
 
-    /// <summary>What a clip's end does, made once per player, record and end action: a cheer that starts the next one allocates nothing.</summary>
-    sealed class EndCall(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)
+    /// <summary>
+    /// What a clip's end does, one per player and layer: a Play on a layer voids every end call
+    /// queued on it, so only the clip played last there can call, and the slot is set anew for it.
+    /// A cheer that starts the next one allocates nothing.
+    /// </summary>
+    sealed class EndCall
     {
-        public readonly List<StateAndClip> Records = records;
-        public readonly StateAndClip Record = record;
-        public readonly Action? EndAction = endAction;
-        public readonly Action Invoke = () => OnClipEnded(player, records, record, endAction);
+        public List<StateAndClip> Records = null!;
+        public StateAndClip Record = null!;
+        public Action? EndAction;
+        public readonly Action Invoke;
+
+        public EndCall(AnimationPlayer player) => Invoke = () => OnClipEnded(player, Records, Record, EndAction);
     }
 
     static readonly ConditionalWeakTable<AnimationPlayer, List<EndCall>> endCalls = new();
 
-    static Action EndCallback(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)
+    static Action EndCallback(AnimationPlayer player, int layer, List<StateAndClip> records, StateAndClip record, Action? endAction)
     {
-        // One slot per record: a caller that passes a new end action each time replaces it instead of piling up.
         var calls = endCalls.GetValue(player, static _ => new List<EndCall>(2));
-        int slot = -1;
-        for (int i = 0; i < calls.Count && slot < 0; i++)
-            if (ReferenceEquals(calls[i].Record, record)) slot = i;
-        if (slot >= 0 && ReferenceEquals(calls[slot].Records, records) && Equals(calls[slot].EndAction, endAction)) return calls[slot].Invoke;
-        var made = new EndCall(player, records, record, endAction);
-        if (slot >= 0) calls[slot] = made;
-        else calls.Add(made);
-        return made.Invoke;
+        while (calls.Count <= layer) calls.Add(new EndCall(player));
+        var call = calls[layer];
+        call.Records = records;
+        call.Record = record;
+        call.EndAction = endAction;
+        return call.Invoke;
     }
 
     static void OnClipEnded(AnimationPlayer player, List<StateAndClip> records, StateAndClip record, Action? endAction)

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrawnDash.Engine.Core;
 using BrawnDash.Engine.Physics;
 using BrawnDash.Game.Core;
@@ -12,11 +11,13 @@ public sealed class Brick : BaseBehaviour
     const float ColliderPauseSeconds = 0.2f;
     /// <summary>World height below which a dropped brick is gone.</summary>
     const float LostHeight = -20f;
+    /// <summary>Seconds of rounding forgiven, so 12 frames of 1/60 s end the pause (as a routine's wait would).</summary>
+    const double TimeSlack = 1e-5;
 
     Rigidbody? brickBody;
     Collider? brickCollider;
-    Coroutine? colliderRoutine;
-    WaitForSeconds? pause;
+    /// <summary>Game time at which a paused collider comes back; NaN while none is paused. A timer, not a routine: hundreds of bricks fly at once.</summary>
+    double colliderBackAt = double.NaN;
 
     public Rigidbody? BrickBody => brickBody ??= GetComponent<Rigidbody>();
     public Collider? BrickCollider => brickCollider ??= GetComponent<Collider>();
@@ -27,15 +28,16 @@ public sealed class Brick : BaseBehaviour
     /// <summary>Pauses the brick's collider, so a blown brick does not hit the character or its neighbours at once.</summary>
     public void DisableColliderStart()
     {
-        if (colliderRoutine != null) StopCoroutine(colliderRoutine);
-        colliderRoutine = StartCoroutine(PauseCollider());
+        if (!gameObject.activeInHierarchy) return;
+        if (BrickCollider is { } c) c.enabled = false;
+        colliderBackAt = Time.time + ColliderPauseSeconds;
     }
 
     /// <summary>Back to a brick of a standing wall (a wall used again): in place for the wall to set, held still without gravity, its collider on, shown.</summary>
     public void Restore()
     {
         IsDroped = false;
-        colliderRoutine = null;
+        colliderBackAt = double.NaN;
         if (BrickCollider is { } c) c.enabled = true;
         if (BrickBody is { } body)
         {
@@ -49,15 +51,16 @@ public sealed class Brick : BaseBehaviour
 
     protected override void Update()
     {
+        // Back in the frame a routine's wait would have ended, before the frame's blasts (trigger
+        // reactions come before Update, animation events after) look for bricks.
+        if (!double.IsNaN(colliderBackAt) && Time.time >= colliderBackAt - TimeSlack)
+        {
+            colliderBackAt = double.NaN;
+            if (BrickCollider is { } c) c.enabled = true;
+        }
         if (IsDroped && CachedTransform.position.Y < LostHeight) gameObject.SetActive(false);
     }
 
-    IEnumerator PauseCollider()
-    {
-        var c = BrickCollider;
-        if (c != null) c.enabled = false;
-        yield return pause ??= new WaitForSeconds(ColliderPauseSeconds);
-        if (c != null) c.enabled = true;
-        colliderRoutine = null;
-    }
+    // A brick switched off while its collider is paused keeps it off, as a stopped routine would.
+    protected override void OnDisable() => colliderBackAt = double.NaN;
 }

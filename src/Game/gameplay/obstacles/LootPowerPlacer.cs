@@ -9,15 +9,17 @@ public sealed class LootPowerPlacer : BaseBehaviour
     public PowerLootType type;
 
     LootPower? _currentObject;
+    /// <summary>The handler, made once: a kept spot subscribes again in every level.</summary>
+    Action? generate;
 
     public LootPower? CurrentObject => _currentObject;
 
     /// <summary>Lets go of the pickup without destroying it (it is kept for another spot).</summary>
     public void ReleasePower() => _currentObject = null;
 
-    protected override void OnEnable() => ObstacleManager.OnPickUpChanged += GeneratePower;
+    protected override void OnEnable() => ObstacleManager.OnPickUpChanged += generate ??= GeneratePower;
 
-    protected override void OnDisable() => ObstacleManager.OnPickUpChanged -= GeneratePower;
+    protected override void OnDisable() => ObstacleManager.OnPickUpChanged -= generate;
 
     protected override void Start() => GeneratePower();
 

@@ -30,6 +30,9 @@ public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
     public int thisWallIndex;
     public float xUp;
 
+    Tween? textRise, textFade;
+    Action<float>? setTextAlpha;
+
     public override Transform? IntactModel { get => fullWall; set => fullWall = value; }
 
     public override void OnCreateObstacle()
@@ -132,7 +135,11 @@ public sealed class ObstacleBrickWallFinish : ObstacleBreakableWall
         var text = planeText;
         if (text == null) return;
         text.gameObject.KillTweens();
-        text.transform.TweenLocalPositionY(TextRiseHeight, TextFadeSeconds).SetEase(Ease.InCubic);
-        Tweens.Value(text.color.a, 0f, TextFadeSeconds, a => text.color = text.color.WithAlpha(a), text.gameObject);
+        // A wall used again plays its label's rise and fade again.
+        textRise = textRise?.Owner == text.gameObject ? textRise.Restart(TextRiseHeight, TextFadeSeconds)
+            : text.transform.TweenLocalPositionY(TextRiseHeight, TextFadeSeconds).SetEase(Ease.InCubic);
+        setTextAlpha ??= a => { if (planeText != null) planeText.color = planeText.color.WithAlpha(a); };
+        textFade = textFade?.Owner == text.gameObject ? textFade.Restart(text.color.a, 0f, TextFadeSeconds)
+            : Tweens.Value(text.color.a, 0f, TextFadeSeconds, setTextAlpha, text.gameObject);
     }
 }

@@ -42,6 +42,14 @@ public sealed class ObstacleCardboardBoxes : ObstacleBase
         }
     }
 
+    /// <summary>Back to the heap a new copy is (one used again, its boxes already put back): untouched, unlocked, gathering its bodies anew.</summary>
+    public void Restore()
+    {
+        Interacted = false;
+        gravityLock?.Clear();
+        isBoxesActivated = true;
+    }
+
     public override void OnCreateObstacle()
     {
         var bodies = GravityLock;

@@ -85,5 +85,12 @@ public class ObstaclePlacer : BaseBehaviour
     /// <summary>Lets go of the obstacle built last without destroying it (it is kept for another spot).</summary>
     public void ReleaseObstacle() => _currentObject = null;
 
+    /// <summary>Forgets its spot (switched off, kept for another piece): as a new placer, before its first Start.</summary>
+    internal void Restore()
+    {
+        _currentObject = null;
+        started = false;
+    }
+
     void OnEnemyPackChanged() => GenerateObstacle();
 }

@@ -21,6 +21,18 @@ public sealed class AnimationEventTrigger : BaseBehaviour, IAnimationEventReceiv
 
     public int PooledCount => fxDustPool.Count;
 
+    /// <summary>Every puff made so far back in the pool, switched off (a character kept for another level).</summary>
+    public void PoolAll()
+    {
+        fxDustPool.Clear();
+        foreach (var fx in returnToPool.Keys)
+        {
+            if (!fx.IsAlive) continue;
+            fx.OnMoveToPool();
+            fxDustPool.Push(fx);
+        }
+    }
+
     public void OnAnimationEvent(AnimationEvent evt, AnimationState state)
     {
         if (evt.Name == FootEvent) Event_Foot(evt.IntParameter);

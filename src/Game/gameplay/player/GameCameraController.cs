@@ -29,6 +29,8 @@ public sealed class GameCameraController : SceneSingleton<GameCameraController>
     /// <summary>Rate at which the rig closes on its follower, per second.</summary>
     public float cameraFollowSpeed = SlowFollowRate;
 
+    Tween? cameraMove, cameraTurn;
+
     public PathFollower? CurrentCameraFollower { get; private set; }
 
     public Camera? MainCamera => mainCamera;
@@ -109,8 +111,12 @@ public sealed class GameCameraController : SceneSingleton<GameCameraController>
             return;
         }
         var cfg = config.cfg;
-        cameraTransform.TweenLocalPosition(cfg.cameraPos, cfg.tweenTime).SetEase(cfg.easePos);
-        cameraTransform.TweenLocalEulerAngles(cfg.cameraRotate, cfg.tweenTime).SetEase(cfg.easeRotate).OnUpdate(onUpdate);
+        // The camera's two tweens, played again by every move.
+        bool kept = cameraMove?.Owner == mainCamera.gameObject && cameraTurn?.Owner == mainCamera.gameObject;
+        cameraMove = kept ? cameraMove!.Restart(cfg.cameraPos, cfg.tweenTime) : cameraTransform.TweenLocalPosition(cfg.cameraPos, cfg.tweenTime);
+        cameraMove.SetEase(cfg.easePos);
+        cameraTurn = kept ? cameraTurn!.Restart(cfg.cameraRotate, cfg.tweenTime) : cameraTransform.TweenLocalEulerAngles(cfg.cameraRotate, cfg.tweenTime);
+        cameraTurn.SetEase(cfg.easeRotate).OnUpdate(onUpdate);
     }
 
     void DestroyFollower()

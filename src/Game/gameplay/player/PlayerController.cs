@@ -76,7 +76,7 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
             return;
         }
         c.StopRageRoutine();
-        GameObject.Destroy(c.gameObject);
+        if (c.keeper?.Invoke(c) != true) GameObject.Destroy(c.gameObject);
         CurrentCharacter = null;
     }
 

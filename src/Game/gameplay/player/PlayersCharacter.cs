@@ -116,6 +116,9 @@ public sealed partial class PlayersCharacter : BaseBehaviour, IDragListener
     StateAndClip? runStateAndClip;
     Coroutine? scalesChange;
 
+    /// <summary>Set by the template: takes the character when its level goes, to stand in the next one; null or false destroys it.</summary>
+    internal Func<PlayersCharacter, bool>? keeper;
+
     public Transform? ProgressRoot => progressRoot;
 
     /// <summary>The tool being carried, if any.</summary>
@@ -131,4 +134,32 @@ public sealed partial class PlayersCharacter : BaseBehaviour, IDragListener
     public PlayerBodyScaler[] BodyScalers => bodyScalers ??= gameObject.GetComponentsInChildren<PlayerBodyScaler>();
 
     static LevelData Level => LevelManager.Instance.CurrentLevelData;
+
+    /// <summary>
+    /// Forgets the level it ran (switched off, kept for the next one): no tool, no state, no rush,
+    /// no growth, no steering, no duel seat, the body at zero power, as a new character before its first frame.
+    /// </summary>
+    internal void Restore()
+    {
+        CleanTool();
+        StopRageRoutine();
+        lastFinishWall = null;
+        currentPlayerState = PlayerState.None;
+        isRageActive = false;
+        instantRagdollDeath = false;
+        progress = prevProgress = 0f;
+        scalesChange = null;
+        remainingDelta = NextXVector = Vector3.Zero;
+        ikState = null;
+        nextYRotate = 0f;
+        savedPos = Vector3.Zero;
+        savedRot = Quaternion.Identity;
+        savedScale = Vector3.One;
+        if (mainCollider != null) mainCollider.radius = NormalColliderRadius;
+        for (int i = 0; i < _blendRenderers.Count; i++) _blendRenderers[i].SetBlendShapeWeight(0, 0f);
+        _animPlayer?.ResetPlayback();
+        ikAnimPlayer?.ResetPlayback();
+        worldFollower?.Restore();
+        touchInput?.Restore();
+    }
 }

@@ -19,7 +19,7 @@ internal static class CopyPortrait
     /// its pose (in the world, or relative to the copy's root when local) and whether it shows;
     /// each part's kind and state; the clips playing; a thug's speed, a brick's drop, a table trigger's use.
     /// </summary>
-    public static string Of(Component root, bool local = false, bool withObstacles = true)
+    public static string Of(Component root, bool local = false, bool withObstacles = true, Func<Transform, bool>? leaveOut = null)
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
@@ -28,6 +28,7 @@ internal static class CopyPortrait
         foreach (var t in root.gameObject.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             if (!withObstacles && UnderObstacle(t, root.transform)) continue;
+            if (leaveOut != null && Under(t, root.transform, leaveOut)) continue;
             var position = local ? origin.InverseTransformPoint(t.position) : t.position;
             var rotation = local ? Quaternion.Inverse(origin.rotation) * t.rotation : t.rotation;
             text.Append(c, $"{t.name} {position:F3} {rotation:F3} {t.localScale:F3} {t.gameObject.activeInHierarchy}\n");
@@ -58,10 +59,13 @@ internal static class CopyPortrait
     }
 
     /// <summary>True for the objects of an obstacle, figure or pickup built on a spot below root (other pools' business).</summary>
-    static bool UnderObstacle(Transform t, Transform root)
+    static bool UnderObstacle(Transform t, Transform root) => Under(t, root, p => p.gameObject.GetComponent<ObstacleBase>() != null);
+
+    /// <summary>True when t or one of its parents below root is one of those asked for.</summary>
+    static bool Under(Transform t, Transform root, Func<Transform, bool> asked)
     {
         for (var p = t; p != null && p != root; p = p.parent)
-            if (p.gameObject.GetComponent<ObstacleBase>() != null) return true;
+            if (asked(p)) return true;
         return false;
     }
 }
