@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal bool startQueued;
     internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
     internal long enableSequence;
     /// <summary>When the behaviour was added to its object: a hierarchy built switched off wakes in this order.</summary>
     internal long addSequence;
@@ -57,7 +58,7 @@ public abstract class Behaviour : Component
         {
             if (_updateOrder == value) return;
             _updateOrder = value;
-            if (updateSlot >= 0) Lifecycle.MarkUpdateOrderChanged();
+            if (updateSlot >= 0 || lateUpdateSlot >= 0) Lifecycle.MarkUpdateOrderChanged();
         }
     }
 

@@ -4,9 +4,10 @@
 //   template or scene build (a deferral scope) they wait until the whole hierarchy is built.
 // - Start runs once, at the next Update phase, before that behaviour's first Update (once more
 //   after StartAgain, for a behaviour kept switched off and used anew).
-// - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the list
-//   is re-sorted only between walks. The engine's kinds without either (renderers, colliders and
-//   the like, most of a level) stay off it, so a frame walks only those with work to do.
+// - Update and LateUpdate run by updateOrder, then in the order behaviours were enabled; the lists
+//   are re-sorted only between walks. Each walk holds only the kinds with that step of their own:
+//   the engine's step-less kinds (renderers, colliders and the like) and the game's placers and
+//   markers stay off both, so a frame visits only behaviours with work to do.
 // - Destroy marks at once; OnDisable and OnDestroy run at the end of the frame.
 // Lists changed during a walk are applied after the walk. Exceptions thrown by a callback are
 // logged and never stop the frame.
@@ -18,16 +19,17 @@ internal static class Lifecycle
     static readonly List<Behaviour> pendingAwake = new();
     static List<Behaviour> pendingStart = new();
     static List<Behaviour> keptStart = new();
-    static readonly List<Behaviour?> updateList = new();
-    static bool updateListHasHoles;
-    static bool updateListUnsorted;
+    static readonly FrameWalk updateWalk = new(late: false);
+    static readonly FrameWalk lateUpdateWalk = new(late: true);
     static long enableCounter;
     static long addCounter;
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
     static readonly Stack<List<Behaviour>> scratchPool = new();
 
-    public static int UpdateCount => updateList.Count;
+    public static int UpdateCount => updateWalk.Count;
+
+    public static int LateUpdateCount => lateUpdateWalk.Count;
 
     public readonly struct DeferScope : IDisposable
     {
@@ -91,9 +93,8 @@ internal static class Lifecycle
         b.enableSequence = ++enableCounter;
         if (b.walkedEachFrame)
         {
-            b.updateSlot = updateList.Count;
-            if (!updateListUnsorted && LastOrderAbove(b.updateOrder)) updateListUnsorted = true;
-            updateList.Add(b);
+            if (updateWalk.Wants(b)) updateWalk.Add(b);
+            if (lateUpdateWalk.Wants(b)) lateUpdateWalk.Add(b);
         }
         QueueStart(b);
         Invoke(b, Callback.OnEnable);
@@ -111,12 +112,8 @@ internal static class Lifecycle
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        if (b.updateSlot >= 0)
-        {
-            updateList[b.updateSlot] = null;
-            b.updateSlot = -1;
-            updateListHasHoles = true;
-        }
+        updateWalk.Remove(b);
+        lateUpdateWalk.Remove(b);
         Invoke(b, Callback.OnDisable);
     }
 
@@ -203,80 +200,41 @@ internal static class Lifecycle
         keptStart.Clear();
     }
 
-    internal static void MarkUpdateOrderChanged() => updateListUnsorted = true;
-
-    static bool LastOrderAbove(int order)
+    internal static void MarkUpdateOrderChanged()
     {
-        for (int i = updateList.Count - 1; i >= 0; i--)
-            if (updateList[i] is { } last) return last.updateOrder > order;
-        return false;
+        updateWalk.MarkUnsorted();
+        lateUpdateWalk.MarkUnsorted();
     }
 
     public static void RunUpdate()
     {
-        Compact();
-        int count = updateList.Count;
+        CompactWalks();
+        int count = updateWalk.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = updateList[i];
+            var b = updateWalk[i];
             if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.Update);
         }
-        Compact();
+        CompactWalks();
     }
 
     public static void RunLateUpdate()
     {
-        int count = updateList.Count;
+        int count = lateUpdateWalk.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = updateList[i];
+            var b = lateUpdateWalk[i];
             if (b != null && b.started && b.isActiveAndEnabled) Invoke(b, Callback.LateUpdate);
         }
-        Compact();
+        CompactWalks();
     }
 
-    /// <summary>Between walks: drops the holes left by disabled behaviours, then restores the order.</summary>
-    static void Compact()
+    /// <summary>Both walks settle at the same points, so each keeps the order one shared list would have.</summary>
+    static void CompactWalks()
     {
-        if (!updateListHasHoles && !updateListUnsorted) return;
-        if (updateListHasHoles)
-        {
-            int w = 0;
-            for (int r = 0; r < updateList.Count; r++)
-            {
-                var b = updateList[r];
-                if (b == null) continue;
-                updateList[w++] = b;
-            }
-            updateList.RemoveRange(w, updateList.Count - w);
-            updateListHasHoles = false;
-        }
-        if (updateListUnsorted)
-        {
-            SortByOrder();
-            updateListUnsorted = false;
-        }
-        for (int i = 0; i < updateList.Count; i++) updateList[i]!.updateSlot = i;
+        updateWalk.Compact();
+        lateUpdateWalk.Compact();
     }
-
-    /// <summary>A stable insertion sort: the list is nearly sorted, and it allocates nothing.</summary>
-    static void SortByOrder()
-    {
-        for (int i = 1; i < updateList.Count; i++)
-        {
-            var b = updateList[i]!;
-            int j = i - 1;
-            while (j >= 0 && RunsAfter(updateList[j]!, b))
-            {
-                updateList[j + 1] = updateList[j];
-                j--;
-            }
-            updateList[j + 1] = b;
-        }
-    }
-
-    static bool RunsAfter(Behaviour a, Behaviour b) =>
-        a.updateOrder > b.updateOrder || (a.updateOrder == b.updateOrder && a.enableSequence > b.enableSequence);
 
     public static void DestroyObject(GameObject go)
     {
@@ -369,9 +327,8 @@ internal static class Lifecycle
         pendingAwake.Clear();
         pendingStart.Clear();
         keptStart.Clear();
-        updateList.Clear();
-        updateListHasHoles = false;
-        updateListUnsorted = false;
+        updateWalk.Clear();
+        lateUpdateWalk.Clear();
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
     }

@@ -72,6 +72,8 @@ public abstract class Collider : Behaviour
     internal Vector3 syncedScale;
     internal bool geometryDirty;
     internal int movedPass = -1;
+    /// <summary>Pass in which a moved collider's box reached this trigger (its pairs are looked at again).</summary>
+    internal int reachedPass = -1;
     internal JVector sweepFrom;
     internal float minWidth;
 

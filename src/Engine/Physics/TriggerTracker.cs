@@ -4,7 +4,9 @@
 // colliders that moved further than their own width in one step also look for triggers along
 // their path, so nothing fast skips a thin trigger. A pair reports once when it starts to
 // overlap and again only after it stopped. Pairs of two colliders that did not move keep their
-// state without a test. Callbacks run after the pass, on every behaviour of both objects.
+// state without a test, and a still trigger that no moved collider's box reaches is not queried
+// at all: its standing pairs carry over. Callbacks run after the pass, on every behaviour of both
+// objects.
 // Depends on the physics world (Jitter2).
 using BrawnDash.Engine.Core;
 using Jitter2.Collision;
@@ -22,8 +24,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         public readonly int OtherSerial = other.serial;
     }
 
+    readonly struct Pair(Collider trigger, Collider other, long key)
+    {
+        public readonly Collider Trigger = trigger;
+        public readonly Collider Other = other;
+        public readonly long Key = key;
+    }
+
     HashSet<long> previous = new();
     HashSet<long> current = new();
+    // The pairs of the sets above, to walk the standing pairs of a trigger left unqueried.
+    List<Pair> previousPairs = new();
+    List<Pair> currentPairs = new();
     readonly HashSet<long> tested = new();
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<Enter> enters = new();
@@ -34,6 +46,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
+        previousPairs.EnsureCapacity(pairs);
+        currentPairs.EnsureCapacity(pairs);
         tested.EnsureCapacity(pairs);
         candidates.EnsureCapacity(pairs);
         enters.EnsureCapacity(pairs);
@@ -44,9 +58,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         tested.Clear();
         current.Clear();
+        currentPairs.Clear();
         enters.Clear();
         var tree = world.jitter.DynamicTree;
         int pass = world.pass;
+        var moved = world.moved;
+
+        MarkReached(tree, moved, pass);
+        CarryStillPairs(pass);
 
         var triggers = world.triggers;
         for (int i = 0; i < triggers.Count; i++)
@@ -54,6 +73,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             var t = triggers[i];
             if (!IsLive(t)) continue;
             bool tMoved = t.movedPass == pass;
+            // Nothing that moved touches its box: its query would find only still colliders, whose pairs carried over.
+            if (!tMoved && t.reachedPass != pass) continue;
             var box = tMoved ? SweptBox(t) : t.shape!.WorldBoundingBox;
             Query(tree, box);
             for (int k = 0; k < candidates.Count; k++)
@@ -64,7 +85,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
 
         // Fast solid colliders: a stationary trigger's own box would not see them pass.
-        var moved = world.moved;
         for (int i = 0; i < moved.Count; i++)
         {
             var c = moved[i];
@@ -82,6 +102,45 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
         candidates.Clear();
         (previous, current) = (current, previous);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+    }
+
+    /// <summary>Marks the triggers whose boxes a moved collider's box touches (what their own query would find moved).</summary>
+    void MarkReached(DynamicTree tree, List<Collider> moved, int pass)
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            if (c.world != world || c.shape == null) continue;
+            Query(tree, c.shape.WorldBoundingBox);
+            for (int k = 0; k < candidates.Count; k++)
+                if (candidates[k] is ColliderShape cs && cs.Owner.simTrigger) cs.Owner.reachedPass = pass;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the standing pairs of still triggers that nothing moved reached, as their query would:
+    /// both still there, still pairable and still boxed together.
+    /// </summary>
+    void CarryStillPairs(int pass)
+    {
+        for (int i = 0; i < previousPairs.Count; i++)
+        {
+            var p = previousPairs[i];
+            var t = p.Trigger;
+            var c = p.Other;
+            if (t.movedPass == pass || t.reachedPass == pass || c.movedPass == pass) continue;
+            if (t.world != world || t.triggerIndex < 0 || c.world != world || !IsLive(t) || !IsLive(c) || !Pairable(t, c)) continue;
+            long key = Key(t.serial, c.serial);
+            if (key != p.Key || JBoundingBox.Disjoint(t.shape!.WorldBoundingBox, c.shape!.WorldBoundingBox)) continue;
+            tested.Add(key);
+            Stand(t, c, key);
+        }
+    }
+
+    void Stand(Collider t, Collider c, long key)
+    {
+        if (current.Add(key)) currentPairs.Add(new Pair(t, c, key));
     }
 
     void Consider(Collider t, bool tMoved, Collider c, int pass)
@@ -92,12 +151,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         bool was = previous.Contains(key);
         if (!tMoved && c.movedPass != pass)
         {
-            if (was) current.Add(key);
+            if (was) Stand(t, c, key);
             return;
         }
         if (Overlaps(t, c))
         {
-            current.Add(key);
+            Stand(t, c, key);
             if (!was) enters.Add(new Enter(t, c));
         }
         else if (!was && SweptHit(t, c)) enters.Add(new Enter(t, c));

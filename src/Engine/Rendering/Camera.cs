@@ -17,6 +17,12 @@ public sealed class Camera : Behaviour
 
     static readonly List<Camera> enabledCameras = new();
 
+    // The view volume as last built and what it was built from: many things test against it each frame.
+    readonly record struct ViewKey(int Version, float FieldOfView, float Near, float Far, bool Orthographic, float Size, int Width, int Height);
+    ViewKey viewVolumeKey;
+    Frustum viewVolume;
+    bool hasViewVolume;
+
     /// <summary>Vertical field of view in degrees (perspective only).</summary>
     public float fieldOfView = 60f;
 
@@ -133,8 +139,19 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>True when the box is at least partly inside the view volume.</summary>
-    public bool IsVisible(Bounds worldBounds) =>
-        Frustum.FromViewProjection(worldToCameraMatrix * projectionMatrix).Intersects(worldBounds);
+    public bool IsVisible(Bounds worldBounds) => ViewVolume().Intersects(worldBounds);
+
+    Frustum ViewVolume()
+    {
+        var key = new ViewKey(transform.Version, fieldOfView, nearClipPlane, farClipPlane, orthographic, orthographicSize, Screen.width, Screen.height);
+        if (!hasViewVolume || key != viewVolumeKey)
+        {
+            viewVolume = Frustum.FromViewProjection(worldToCameraMatrix * projectionMatrix);
+            viewVolumeKey = key;
+            hasViewVolume = true;
+        }
+        return viewVolume;
+    }
 
     /// <summary>Height of the view in world units at a distance in front of the camera (the fixed span when orthographic).</summary>
     public float ViewHeightAt(float distance) => orthographic ? 2f * orthographicSize : 2f * distance * TanHalfFov;

@@ -15,6 +15,7 @@ public class MeshRenderer : Renderer
             if (_mesh == value) return;
             _mesh = value;
             OnMeshChanged();
+            RenderSystem.MeshAssigned(this);
         }
     }
 

@@ -10,7 +10,7 @@ using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Rendering;
 
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IRegistryMember
 {
     internal override bool walkedEachFrame => false;
 
@@ -112,6 +112,10 @@ public sealed class ParticleSystem : Behaviour
     bool emitting;
 
     internal int registryIndex = -1;
+    ref int IRegistryMember.RegistrySlot => ref registryIndex;
+
+    /// <summary>Nothing to simulate until it plays or emits again.</summary>
+    internal bool IsIdle => !emitting && !playing && count == 0;
 
     public bool isPlaying => playing;
     public bool isEmitting => emitting;
@@ -131,6 +135,7 @@ public sealed class ParticleSystem : Behaviour
         emitting = true;
         time = 0f;
         rateRemainder = 0f;
+        RenderSystem.Wake(this);
     }
 
     /// <summary>Stops emitting; particles already alive live out their lives.</summary>
@@ -148,6 +153,7 @@ public sealed class ParticleSystem : Behaviour
     {
         EnsureStorage();
         for (int i = 0; i < n && count < particles.Length; i++) Spawn();
+        if (count > 0) RenderSystem.Wake(this);
     }
 
     protected internal override void OnEnable()

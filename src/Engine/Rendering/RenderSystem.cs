@@ -36,9 +36,9 @@ public static class RenderSystem
     const int BatchIdleFrames = 600;
 
     static IRenderBackend backend = new HeadlessRenderBackend();
-    static readonly List<Renderer> renderers = new();
-    static readonly List<ParticleSystem> particleSystems = new();
-    static readonly List<TrailRenderer> trails = new();
+    static readonly RendererRegistry renderers = new();
+    static readonly WalkedRegistry<ParticleSystem> particleSystems = new();
+    static readonly WalkedRegistry<TrailRenderer> trails = new();
     static readonly Dictionary<(Mesh, Material), DrawBatch> batches = new();
     static readonly Dictionary<(Mesh, Material), DrawBatch> particleBatches = new();
     static readonly List<(Mesh, Material)> staleKeys = new();
@@ -85,9 +85,6 @@ public static class RenderSystem
 
     internal static void Reset()
     {
-        foreach (var r in renderers) r.registryIndex = -1;
-        foreach (var p in particleSystems) p.registryIndex = -1;
-        foreach (var t in trails) t.registryIndex = -1;
         renderers.Clear();
         particleSystems.Clear();
         trails.Clear();
@@ -107,43 +104,35 @@ public static class RenderSystem
         EffectsRandom.Reset();
     }
 
-    internal static void Register(Renderer r) => Add(renderers, r, ref r.registryIndex);
-    internal static void Unregister(Renderer r) { if (Remove(renderers, ref r.registryIndex) is { } moved) moved.registryIndex = r.registryIndex; r.registryIndex = -1; }
-    internal static void Register(ParticleSystem p) => Add(particleSystems, p, ref p.registryIndex);
-    internal static void Unregister(ParticleSystem p) { if (Remove(particleSystems, ref p.registryIndex) is { } moved) moved.registryIndex = p.registryIndex; p.registryIndex = -1; }
-    internal static void Register(TrailRenderer t) => Add(trails, t, ref t.registryIndex);
-    internal static void Unregister(TrailRenderer t) { if (Remove(trails, ref t.registryIndex) is { } moved) moved.registryIndex = t.registryIndex; t.registryIndex = -1; }
+    internal static void Register(Renderer r) => renderers.Add(r);
+    internal static void Unregister(Renderer r) => renderers.Remove(r);
 
-    static void Add<T>(List<T> list, T item, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(item);
-    }
+    /// <summary>A mesh renderer was given another mesh: it is looked at again even if it drew nothing.</summary>
+    internal static void MeshAssigned(Renderer r) => renderers.Resume(r);
+    internal static void Register(ParticleSystem p) => particleSystems.Add(p);
+    internal static void Unregister(ParticleSystem p) => particleSystems.Remove(p);
 
-    /// <summary>Swap-removes the item at index; returns the item moved into its slot (index keeps the slot).</summary>
-    static T? Remove<T>(List<T> list, ref int index) where T : class
-    {
-        if (index < 0 || index >= list.Count) return null;
-        int last = list.Count - 1;
-        T? moved = null;
-        if (index != last)
-        {
-            moved = list[last];
-            list[index] = moved;
-        }
-        list.RemoveAt(last);
-        return moved;
-    }
+    /// <summary>A particle system started playing or emitted: simulated again from this frame's render phase on.</summary>
+    internal static void Wake(ParticleSystem p) => particleSystems.SetLeftOut(p, false);
+    internal static void Register(TrailRenderer t) => trails.Add(t);
+    internal static void Unregister(TrailRenderer t) => trails.Remove(t);
 
     static void Frame(float unscaledDeltaTime)
     {
         if (backend.HasDevice && !RenderPipeline.HasDevice) RenderPipeline.MarkDeviceReady();
 
         float dt = Time.deltaTime;
-        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(dt);
+        // Systems with nothing alive and nothing to emit wait outside the walk until they play or emit.
+        var systems = particleSystems.Walk;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            ps.Simulate(dt);
+            if (ps.IsIdle) particleSystems.SetLeftOut(ps, true);
+        }
         float now = Time.time;
-        for (int i = 0; i < trails.Count; i++) trails[i].Step(now);
+        var trailWalk = trails.Walk;
+        for (int i = 0; i < trailWalk.Count; i++) trailWalk[i].Step(now);
 
         if (!backend.DrawsFrames) return;
         stats.BeginFrame();
@@ -179,13 +168,21 @@ public static class RenderSystem
         float fogReachSq = fogReach * fogReach;
         var eye = frame.cameraPosition;
 
-        for (int i = 0; i < renderers.Count; i++)
+        renderers.ResumeFilled();
+        var walk = renderers.Walk;
+        for (int i = 0; i < walk.Count; i++)
         {
-            var r = renderers[i];
+            var r = walk[i];
             // Destroyed this frame: still registered until the end of the frame, but gone already.
             if (!r.IsAlive) continue;
             var mesh = r.GetDrawMesh();
-            if (mesh == null || mesh.vertexCount == 0) continue;
+            if (mesh == null) continue;
+            if (mesh.vertexCount == 0)
+            {
+                // Nothing to draw until its own mesh gains vertices or it is given another.
+                if (r is MeshRenderer mr && mr.mesh == mesh) renderers.Wait(r, mesh);
+                continue;
+            }
             var t = r.transform;
             var worldBounds = WorldBounds(r, mesh, t);
             float nearestSq = NearestDistanceSquared(worldBounds, eye);
@@ -220,12 +217,19 @@ public static class RenderSystem
             if (r.castsBlobShadow) AddShadow(worldBounds, r.blobShadowRadius);
         }
 
-        for (int i = 0; i < particleSystems.Count; i++) AddParticles(particleSystems[i]);
-        for (int i = 0; i < trails.Count; i++) AddTrail(trails[i]);
+        var systems = particleSystems.Walk;
+        for (int i = 0; i < systems.Count; i++) AddParticles(systems[i]);
+        var trailWalk = trails.Walk;
+        for (int i = 0; i < trailWalk.Count; i++) AddTrail(trailWalk[i]);
         if (frame.transparentItems.Count > 1) frame.transparentItems.Sort(farFirst);
         if (frame.opaqueItems.Count > 1) frame.opaqueItems.Sort(nearFirst);
         if (frame.opaqueBatches.Count > 1) frame.opaqueBatches.Sort(batchOrder);
-        if (frameIndex % BatchIdleFrames == 0) { Sweep(batches); Sweep(particleBatches); }
+        if (frameIndex % BatchIdleFrames == 0)
+        {
+            Sweep(batches);
+            Sweep(particleBatches);
+            renderers.SweepEmptyGroups();
+        }
     }
 
     static bool SetView(out Frustum frustum)

@@ -8,7 +8,7 @@ using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Rendering;
 
-public abstract class Renderer : Behaviour, IColorTarget
+public abstract class Renderer : Behaviour, IColorTarget, IRegistryMember
 {
     internal override bool walkedEachFrame => false;
     protected internal sealed override void Update() { }
@@ -28,7 +28,11 @@ public abstract class Renderer : Behaviour, IColorTarget
     bool resolvedBatchable;
 
     internal int registryIndex = -1;
+    ref int IRegistryMember.RegistrySlot => ref registryIndex;
     internal DrawBatch? cachedBatch;
+    // The empty mesh this renderer waits on outside the render walk, and its place among the others waiting on it.
+    internal Mesh? waitsOn;
+    internal int waitSlot = -1;
 
     // World bounds of the drawn mesh as last culled, kept while neither the transform nor the mesh changed.
     internal Bounds cullBounds;

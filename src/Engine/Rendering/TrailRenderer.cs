@@ -7,7 +7,7 @@ using BrawnDash.Engine.Core;
 
 namespace BrawnDash.Engine.Rendering;
 
-public sealed class TrailRenderer : Behaviour
+public sealed class TrailRenderer : Behaviour, IRegistryMember
 {
     internal override bool walkedEachFrame => false;
 
@@ -36,6 +36,7 @@ public sealed class TrailRenderer : Behaviour
     int count;
 
     internal int registryIndex = -1;
+    ref int IRegistryMember.RegistrySlot => ref registryIndex;
 
     /// <summary>Points kept (the moving end is not counted).</summary>
     public int positionCount => count;

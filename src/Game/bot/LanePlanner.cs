@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BrawnDash.Game.Bot;
 
 /// <summary>
@@ -72,7 +74,8 @@ public sealed class LanePlanner
     /// </summary>
     public int Choose(in LaneSituation situation, IReadOnlyList<TrackItem> items, int currentLane, bool hold = false)
     {
-        for (int i = 0; i < Lanes.Length; i++) scores[i] = BestPlan(situation, items, i);
+        var span = AsSpan(items);
+        for (int i = 0; i < Lanes.Length; i++) scores[i] = BestPlan(situation, span, i);
         bool valid = currentLane >= 0 && currentLane < Lanes.Length;
         int best = valid ? currentLane : NearestLane(situation.Offset);
         if (hold && valid && scores[best] > -FailCost * 0.5f) return best;
@@ -91,7 +94,10 @@ public sealed class LanePlanner
     }
 
     /// <summary>The best plan that runs to a lane first: staying there, or moving on once or twice after items are passed.</summary>
-    public static float BestPlan(in LaneSituation s, IReadOnlyList<TrackItem> items, int lane)
+    public static float BestPlan(in LaneSituation s, IReadOnlyList<TrackItem> items, int lane) => BestPlan(s, AsSpan(items), lane);
+
+    // Each lane tries hundreds of plans over the same items: a span walks them without an interface call per item.
+    static float BestPlan(in LaneSituation s, ReadOnlySpan<TrackItem> items, int lane)
     {
         Span<float> points = stackalloc float[MaxSwitchPoints];
         int count = SwitchPoints(items, points);
@@ -112,11 +118,11 @@ public sealed class LanePlanner
     }
 
     /// <summary>Where a later move may start: just past the items, nearest first, at least MinSwitchGap apart.</summary>
-    static int SwitchPoints(IReadOnlyList<TrackItem> items, Span<float> points)
+    static int SwitchPoints(ReadOnlySpan<TrackItem> items, Span<float> points)
     {
         int count = 0;
         float last = float.MinValue;
-        for (int i = 0; i < items.Count && count < points.Length; i++)
+        for (int i = 0; i < items.Length && count < points.Length; i++)
         {
             float at = items[i].AlongMax + SwitchClearance;
             if (at < 0f || at - last < MinSwitchGap) continue;
@@ -126,13 +132,20 @@ public sealed class LanePlanner
     }
 
     /// <summary>The score of running to a lane and staying there.</summary>
-    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane) => Score(s, items, new Plan(lane));
+    public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane) => Score(s, AsSpan(items), new Plan(lane));
 
     /// <summary>The score of running to lane, then (from switchAt units ahead) to secondLane.</summary>
     public static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, float lane, float switchAt, float secondLane) =>
-        Score(s, items, new Plan(lane, switchAt, secondLane));
+        Score(s, AsSpan(items), new Plan(lane, switchAt, secondLane));
 
-    static float Score(in LaneSituation s, IReadOnlyList<TrackItem> items, in Plan plan)
+    static ReadOnlySpan<TrackItem> AsSpan(IReadOnlyList<TrackItem> items) => items switch
+    {
+        List<TrackItem> list => CollectionsMarshal.AsSpan(list),
+        TrackItem[] array => array,
+        _ => items.ToArray(),
+    };
+
+    static float Score(in LaneSituation s, ReadOnlySpan<TrackItem> items, in Plan plan)
     {
         float speed = MathF.Max(s.Speed, 1f);
         var way = new Way(s.Offset, plan, speed);
@@ -141,9 +154,9 @@ public sealed class LanePlanner
         float reserve = ReserveWalls * s.WallThreshold;
         // Group bits of the puzzles whose bubbles this plan went through, and of those it picked right.
         int picked = 0, pickedRight = 0;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
-            var item = items[i];
+            ref readonly var item = ref items[i];
             if (item.AlongMax < 0f) continue;
             // Along distances are from the body's front. Something to collect counts only when the
             // body's centre is level with it (a round body touching its face with the front alone

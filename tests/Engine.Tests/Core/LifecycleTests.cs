@@ -59,7 +59,7 @@ public class LifecycleTests : EngineTest
     [Fact]
     public void RenderersCollidersAndOtherStepLessEngineKindsAreLeftOutOfTheWalkAndStillWake()
     {
-        int walkedBefore = Lifecycle.UpdateCount;
+        int walkedBefore = Lifecycle.UpdateCount, lateWalkedBefore = Lifecycle.LateUpdateCount;
         var prop = new GameObject("prop");
         var renderer = prop.AddComponent<MeshRenderer>();
         prop.AddComponent<BoxCollider>();
@@ -67,11 +67,52 @@ public class LifecycleTests : EngineTest
         Make("a");
         new GameObject("late").AddComponent<LateOnly>();
         new GameObject("quiet").AddComponent<StartOnly>();
+        new GameObject("heir").AddComponent<InheritsItsSteps>();
         Recorder.Calls.Clear();
         StepFrames(1);
-        Assert.Equal(walkedBefore + 3, Lifecycle.UpdateCount);
-        Assert.Equal(new[] { "a.Start", "quiet.Start", "a.Update", "a.LateUpdate", "late.LateUpdate" }, Recorder.Calls);
+        Assert.Equal(walkedBefore + 2, Lifecycle.UpdateCount);
+        Assert.Equal(lateWalkedBefore + 3, Lifecycle.LateUpdateCount);
+        Assert.Equal(new[] { "a.Start", "quiet.Start", "a.Update", "heir.Update", "a.LateUpdate", "late.LateUpdate", "heir.LateUpdate" }, Recorder.Calls);
         Assert.True(renderer.isActiveAndEnabled);
+    }
+
+    /// <summary>
+    /// Parts with one step each, switched off and on between frames (the slots of the two walks
+    /// are kept apart): each walk still runs by updateOrder, and a switched-off part runs in none.
+    /// </summary>
+    [Fact]
+    public void EachWalkKeepsItsOrderWhilePartsWithOneStepComeAndGo()
+    {
+        var late = new GameObject("late").AddComponent<LateOnly>();
+        late.updateOrder = 2;
+        var update = new GameObject("update").AddComponent<UpdateOnly>();
+        update.updateOrder = 1;
+        var both = Make("both");
+        var early = new GameObject("early").AddComponent<LateOnly>();
+        early.updateOrder = -1;
+        StepFrames(1);
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(new[] { "both.Update", "update.Update", "early.LateUpdate", "both.LateUpdate", "late.LateUpdate" }, Recorder.Calls);
+
+        early.enabled = false;
+        update.enabled = false;
+        StepFrames(1);
+        Recorder.Calls.Clear();
+        StepFrames(1);
+        Assert.Equal(new[] { "both.Update", "both.LateUpdate", "late.LateUpdate" }, Recorder.Calls);
+
+        update.enabled = true;
+        early.enabled = true;
+        both.enabled = false;
+        both.enabled = true;
+        Recorder.Calls.Clear();
+        StepFrames(2);
+        Assert.Equal(new[]
+        {
+            "both.Update", "update.Update", "early.LateUpdate", "both.LateUpdate", "late.LateUpdate",
+            "both.Update", "update.Update", "early.LateUpdate", "both.LateUpdate", "late.LateUpdate",
+        }, Recorder.Calls.Where(c => !c.EndsWith("able")));
     }
 
     /// <summary>An engine kind left out of the walk must have no step of its own to miss.</summary>
@@ -102,6 +143,19 @@ public class LifecycleTests : EngineTest
     {
         protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
     }
+
+    sealed class UpdateOnly : Behaviour
+    {
+        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
+    }
+
+    abstract class StepsBelowBehaviour : Behaviour
+    {
+        protected internal override void Update() => Recorder.Calls.Add(name + ".Update");
+        protected internal override void LateUpdate() => Recorder.Calls.Add(name + ".LateUpdate");
+    }
+
+    sealed class InheritsItsSteps : StepsBelowBehaviour;
 
     [Fact]
     public void ObjectCreatedAtRunTimeWakesAtOnceAndStartsNextFrame()

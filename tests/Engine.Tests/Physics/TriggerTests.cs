@@ -31,6 +31,40 @@ public class TriggerTests : PhysicsTest
         Assert.Equal(new[] { "gate>ball", "ball>gate", "gate>ball", "ball>gate" }, TriggerProbe.Heard);
     }
 
+    /// <summary>
+    /// Still triggers that nothing moved reaches are not queried: their standing pairs must carry
+    /// over (or a nudge inside would enter again) and must still end when a side leaves.
+    /// </summary>
+    [Fact]
+    public void StandingPairsOfStillTriggersLastWhileOtherThingsMoveElsewhere()
+    {
+        var gate = Box("gate", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        gate.gameObject.AddComponent<TriggerProbe>();
+        var beam = Box("beam", new Vector3(0, 1.5f, 0), new Vector3(1, 2, 1), trigger: true);
+        beam.gameObject.AddComponent<TriggerProbe>();
+        var ball = Make<SphereCollider>("ball", new Vector3(0, -0.5f, 0));
+        var far = Make<SphereCollider>("far", new Vector3(50, 0, 0));
+        StepFrames(2);
+        Assert.Equal(new[] { "gate>ball", "gate>beam", "beam>gate" }, TriggerProbe.Heard);
+        TriggerProbe.Heard.Clear();
+
+        for (int i = 0; i < 10; i++)
+        {
+            far.transform.position = new Vector3(50 + i, 0, 0);
+            StepFrames(1);
+        }
+        ball.transform.position = new Vector3(0.3f, -0.5f, 0);
+        beam.transform.position = new Vector3(0.2f, 1.5f, 0);
+        StepFrames(2);
+        Assert.Empty(TriggerProbe.Heard);
+
+        ball.gameObject.SetActive(false);
+        StepFrames(2);
+        ball.gameObject.SetActive(true);
+        StepFrames(2);
+        Assert.Equal(new[] { "gate>ball" }, TriggerProbe.Heard);
+    }
+
     [Fact]
     public void EveryBehaviourOfBothObjectsHearsTheOtherCollider()
     {

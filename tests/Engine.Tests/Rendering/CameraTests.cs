@@ -119,4 +119,39 @@ public class CameraTests : EngineTest
     [InlineData(1, 1, 0, 0, 1, 1)]
     public void LetterboxKeepsThePortraitShapeCentred(int ww, int wh, int x, int y, int w, int h) =>
         Assert.Equal((x, y, w, h), Letterbox.Fit(ww, wh));
+    /// <summary>The view volume is kept between tests: whatever it is built from, changed, shows in the next answer.</summary>
+    [Theory]
+    [InlineData("camera turned")]
+    [InlineData("camera moved")]
+    [InlineData("parent moved")]
+    [InlineData("field of view")]
+    [InlineData("far plane")]
+    [InlineData("orthographic")]
+    [InlineData("game view resized")]
+    public void VisibilityFollowsEveryChangeOfTheView(string change)
+    {
+        Screen.SetSize(540, 960);
+        var rig = new GameObject("rig");
+        var cam = Make(Vector3.Zero, Vector3.Zero);
+        cam.transform.SetParent(rig.transform, worldPositionStays: false);
+        // Just right of a 60° portrait view, 20 units ahead (or straight ahead beyond a near far plane).
+        var box = new Bounds(new Vector3(8.5f, 0f, 20f), new Vector3(0.5f));
+        if (change == "far plane")
+        {
+            cam.farClipPlane = 10f;
+            box = new Bounds(new Vector3(0f, 0f, 20f), new Vector3(0.5f));
+        }
+        Assert.False(cam.IsVisible(box));
+        switch (change)
+        {
+            case "camera turned": cam.transform.localEulerAngles = new Vector3(0f, 20f, 0f); break;
+            case "camera moved": cam.transform.localPosition = new Vector3(4f, 0f, 0f); break;
+            case "parent moved": rig.transform.position = new Vector3(4f, 0f, 0f); break;
+            case "field of view": cam.fieldOfView = 90f; break;
+            case "far plane": cam.farClipPlane = 1000f; break;
+            case "orthographic": cam.orthographic = true; cam.orthographicSize = 20f; break;
+            case "game view resized": Screen.SetSize(960, 960); break;
+        }
+        Assert.True(cam.IsVisible(box), change);
+    }
 }

@@ -100,6 +100,50 @@ public class CullingAndOrderTests : EngineTest
         Assert.Equal(1, Drawn(backend.Last!));
     }
 
+    // A renderer with an empty mesh waits outside the walk: each way back must draw it the next
+    // frame, in its own place among the batch's instances (registry order), as if never left out.
+    [Theory]
+    [InlineData("mesh gains vertices")]
+    [InlineData("other mesh")]
+    [InlineData("switched off and on")]
+    public void ARendererWithAnEmptyMeshIsDrawnInItsPlaceOnceItHasSomethingToDraw(string change)
+    {
+        var material = new Material("Box");
+        var first = Cube(material, 10f);
+        var waiting = Cube(material, 20f);
+        var last = Cube(material, 30f);
+        var empty = new Mesh("empty");
+        waiting.mesh = empty;
+        StepFrames(2);
+        Assert.Equal(2, Drawn(backend.Last!));
+
+        switch (change)
+        {
+            case "mesh gains vertices":
+                empty.vertices = Primitives.Cube.vertices;
+                empty.normals = Primitives.Cube.normals;
+                empty.triangles = Primitives.Cube.triangles;
+                break;
+            case "other mesh": waiting.mesh = first.mesh; break;
+            case "switched off and on":
+                waiting.enabled = false;
+                StepFrames();
+                waiting.mesh = first.mesh;
+                waiting.enabled = true;
+                break;
+        }
+        StepFrames();
+        var f = backend.Last!;
+        Assert.Equal(3, Drawn(f));
+        var order = new List<float>();
+        foreach (var b in f.opaqueBatches)
+            for (int i = 0; i < b.count; i++) order.Add(DrawBatch.Decode(b.Instances[i], out _).M34);
+        // A filled mesh of its own draws in a batch of its own after the shared one; switched back
+        // on, a renderer joins the registry's end.
+        float[] expected = change == "other mesh" ? [10f, 20f, 30f] : [10f, 30f, 20f];
+        Assert.Equal(expected, order);
+    }
+
     [Fact]
     public void ALargeRendererReachingIntoTheClearAirIsKept()
     {

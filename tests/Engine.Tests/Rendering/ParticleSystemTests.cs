@@ -43,6 +43,33 @@ public class ParticleSystemTests : EngineTest
         Assert.Equal(0, ps.particleCount);
     }
 
+    /// <summary>A system with nothing alive and nothing to emit is left unsimulated: playing or emitting must wake it.</summary>
+    [Theory]
+    [InlineData("play")]
+    [InlineData("emit")]
+    public void AQuietSystemLivesAgainWhenItPlaysOrEmits(string how)
+    {
+        var ps = Make(p =>
+        {
+            p.playOnAwake = false;
+            p.looping = false;
+            p.duration = 0.1f;
+            p.rateOverTime = 0f;
+            p.bursts = new[] { new ParticleBurst(0f, 6) };
+            p.startLifetime = 0.25f;
+        });
+        StepFrames(10);
+        Assert.Equal(0, ps.particleCount);
+        if (how == "play") ps.Play();
+        else ps.Emit(6);
+        StepFrames(1);
+        Assert.Equal(6, ps.particleCount);
+        // They age and die as any others.
+        StepFrames(20);
+        Assert.Equal(0, ps.particleCount);
+        Assert.False(ps.isPlaying);
+    }
+
     [Fact]
     public void RateEmitsSteadilyAndMaxParticlesCaps()
     {
