@@ -325,4 +325,60 @@ public sealed class RenderWindowTests : EngineTest
         Assert.False(expected.AsSpan().SequenceEqual(gone), "the mesh never showed");
         Assert.True(gone.AsSpan().SequenceEqual(Capture("no-mesh")), "a mesh given back still draws");
     });
+
+    [RenderFact]
+    public void AScaledUpViewShowsTheDirectViewsColoursSeeThroughOnesTooAndNothingOfTheFrameBefore() => fx.Run(() =>
+    {
+        Boot();
+        RenderSettings.fog = false;
+        var sky = new Color(0.2f, 0.5f, 0.9f);
+        RenderSettings.skybox = Sky(sky, sky);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var red = Primitives.CreatePrimitive(PrimitiveType.Cube, "Red", null, new Material("Red") { color = new Color(0.9f, 0.1f, 0.1f), unlit = true });
+        red.transform.position = new Vector3(-1.2f, 0f, 6f);
+        var glass = Primitives.CreatePrimitive(PrimitiveType.Cube, "Glass", null, new Material("Glass") { unlit = true });
+        glass.color = new Color(1f, 1f, 1f, 0.5f);
+        glass.transform.position = new Vector3(1.2f, 0f, 6f);
+        var redAt = red.transform.position - Vector3.UnitZ * 0.5f;
+        var glassAt = glass.transform.position - Vector3.UnitZ * 0.5f;
+        var skyAt = new Vector3(0f, 2.5f, 6f);
+
+        var direct = Capture("view-direct");
+        var directPixels = (PixelAt(direct, cam, redAt), PixelAt(direct, cam, glassAt), PixelAt(direct, cam, skyAt));
+        try
+        {
+            Resize(810, 1440);
+            var scaled = Capture("view-scaled");
+            Assert.True(fx.Backend!.ViewRenderWidth < 810, $"drawn at {fx.Backend.ViewRenderWidth} wide: not scaled");
+            Assert.True(Near(PixelAt(scaled, cam, redAt), directPixels.Item1), $"opaque {PixelAt(scaled, cam, redAt)} vs {directPixels.Item1}");
+            Assert.True(Near(PixelAt(scaled, cam, skyAt), directPixels.Item3), $"sky {PixelAt(scaled, cam, skyAt)} vs {directPixels.Item3}");
+            // Blending the half-transparent cube leaves the view's alpha at 0.75: the copy must not darken by it.
+            Assert.True(Near(PixelAt(scaled, cam, glassAt), directPixels.Item2), $"see-through {PixelAt(scaled, cam, glassAt)} vs {directPixels.Item2}");
+
+            // Nothing of the last frame shows where the see-through cube stood.
+            glass.transform.position = new Vector3(1.2f, 40f, 6f);
+            var moved = PixelAt(Capture("view-scaled-moved"), cam, glassAt);
+            Assert.True(Near(moved, directPixels.Item3), $"where the cube was {moved}, sky {directPixels.Item3}");
+        }
+        finally
+        {
+            Resize(RenderWindowFixture.Width, RenderWindowFixture.Height);
+        }
+
+        static bool Near((int r, int g, int b) a, (int r, int g, int b) b) =>
+            Math.Abs(a.r - b.r) <= 3 && Math.Abs(a.g - b.g) <= 3 && Math.Abs(a.b - b.b) <= 3;
+    });
+
+    [RenderFact]
+    public void AProgramThatDoesNotCompileComesBackAsTheDefaultShaderReadyToDraw() => fx.Run(() =>
+    {
+        Boot();
+        var shaders = new Engine.Rendering.Raylib.RaylibShaders();
+        var s = shaders.LoadChecked("broken", "#version 330\nvoid main() { gl_Position = undeclared; }",
+            "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }", out bool valid);
+        Assert.False(valid);
+        Assert.False(shaders.AllValid);
+        Assert.Equal(Raylib_cs.Rlgl.GetShaderIdDefault(), s.Id);
+        Assert.True(Raylib_cs.Raylib.IsShaderValid(s), "the stand-in has no uniform locations for a draw to read");
+    });
 }

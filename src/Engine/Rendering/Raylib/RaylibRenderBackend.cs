@@ -140,7 +140,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         BeginDrawing();
         // Drawn where the frame's world pass draws, then cleared away: only the compiling counts.
         if (warm && !scaled) WarmUpStep();
-        ClearBackground(new RlColor(0, 0, 0, 255));
+        // A scaled view is copied over every pixel of the view and the bars cover the rest: a
+        // clear of the whole window would cost the rasteriser a full-size pass for nothing.
+        if (!scaled || !shaders.ScaleUpValid) ClearBackground(new RlColor(0, 0, 0, 255));
         Rlgl.DrawRenderBatchActive();
         if (winW > 0 && winH > 0)
         {
@@ -196,10 +198,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Viewport(0, 0, rw, rh);
         DrawWorld(f);
         EndTextureMode();
+        bool copy = shaders.ScaleUpValid;
+        if (copy)
+        {
+            BeginShaderMode(shaders.ScaleUp);
+            Rlgl.DisableColorBlend();
+        }
         // Render textures are stored bottom-up: a negative source height turns the picture upright.
         DrawTexturePro(viewTarget.Texture, new Rectangle(0, 0, rw, -rh),
             new Rectangle(Screen.viewportX, Screen.viewportY, Screen.width, Screen.height), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
+        if (copy)
+        {
+            Rlgl.EnableColorBlend();
+            EndShaderMode();
+        }
         DrawCalls++;
     }
 

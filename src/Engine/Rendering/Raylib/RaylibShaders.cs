@@ -3,7 +3,8 @@
 // instanced (the instance tint rides in the matrix's spare last row), one or both faces lit, lit or
 // unlit, soft-disc particles, and the fog mode, each a #define, so no stage branches on a uniform
 // and each program carries only the varyings it uses. The sky gradient is drawn as a full-view
-// quad, in a perspective and an orthographic build. A program that fails to compile is logged and
+// quad, in a perspective and an orthographic build; the scaled view is copied into the window by
+// a program of its own. A program that fails to compile is logged and
 // replaced by raylib's default shader. Depends on raylib.
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -177,6 +178,34 @@ internal sealed unsafe class RaylibShaders
         }
         """;
 
+    // The scaled 3-D view copied into the window as opaque pixels, without blending, so it neither
+    // reads the window nor needs it cleared first. The view target's alpha is left below 1 where
+    // see-through things were blended into it, but its colour is the finished picture: the alpha
+    // is not applied again (that would show them darker than a view drawn direct).
+    const string ScaleUpVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string ScaleUpFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
     /// <summary>One built lit program with its uniform locations.</summary>
     internal sealed class LitProgram
     {
@@ -200,6 +229,10 @@ internal sealed unsafe class RaylibShaders
     public readonly SkyProgram PerspectiveSky = new();
     public readonly SkyProgram OrthographicSky = new();
 
+    /// <summary>The scale-up copy of the view target; Valid is false when it failed to compile.</summary>
+    public Shader ScaleUp;
+    public bool ScaleUpValid;
+
     /// <summary>False once any program failed to compile.</summary>
     public bool AllValid { get; private set; } = true;
 
@@ -208,6 +241,7 @@ internal sealed unsafe class RaylibShaders
     {
         LoadSky(PerspectiveSky, "");
         LoadSky(OrthographicSky, "#define ORTHOGRAPHIC\n");
+        ScaleUp = LoadChecked("scale-up", ScaleUpVertex, ScaleUpFragment, out ScaleUpValid);
         foreach (var v in new[] { LitVariant.None, LitVariant.Instanced, LitVariant.Instanced | LitVariant.Unlit | LitVariant.SoftDisc })
             Get(v);
     }
@@ -276,18 +310,21 @@ internal sealed unsafe class RaylibShaders
         }
         if (PerspectiveSky.Valid) UnloadShader(PerspectiveSky.Shader);
         if (OrthographicSky.Valid) UnloadShader(OrthographicSky.Shader);
-        PerspectiveSky.Valid = OrthographicSky.Valid = false;
+        if (ScaleUpValid) UnloadShader(ScaleUp);
+        PerspectiveSky.Valid = OrthographicSky.Valid = ScaleUpValid = false;
     }
 
-    Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
+    /// <summary>A program built from sources, or raylib's default shader (valid false) when it does not compile.</summary>
+    internal Shader LoadChecked(string name, string vertex, string fragment, out bool valid)
     {
         var s = LoadShaderFromMemory(vertex, fragment);
-        valid = IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
-        if (!valid)
-        {
-            AllValid = false;
-            Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
-        }
-        return s;
+        uint fallback = Rlgl.GetShaderIdDefault();
+        valid = IsShaderValid(s) && s.Id != fallback;
+        if (valid) return s;
+        AllValid = false;
+        Log.Error($"Render: the {name} shader failed to compile; drawing with raylib's default shader instead.");
+        // A failed build can come back without uniform locations, which a draw would read.
+        if (s.Id != 0 && s.Id != fallback) UnloadShader(s);
+        return new Shader { Id = fallback, Locs = Rlgl.GetShaderLocsDefault() };
     }
 }

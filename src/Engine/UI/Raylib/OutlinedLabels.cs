@@ -53,6 +53,9 @@ internal sealed unsafe class OutlinedLabels
         public int pad;
         public int lastFrame;
         public int changedFrame = -100;
+        /// <summary>What the line was last frame (text hash and look), to tell a line that keeps changing from one that holds still.</summary>
+        public int seenText;
+        public Look seenLook;
         /// <summary>Changing every frame: drawn directly until it settles.</summary>
         public bool busy;
     }
@@ -87,7 +90,13 @@ internal sealed unsafe class OutlinedLabels
                 bool sizeHeld = MathF.Abs(run.pixelSize - e.lastSize) < 0.01f;
                 e.lastSize = run.pixelSize;
                 bool same = Matches(e, run, out var key);
-                if (!same && e.target.Id != 0)
+                // Busy and settled go by last frame's line, not by the texture: a line whose
+                // texture is stale (its shadow offset grew with a size tween) would never settle.
+                int text = string.GetHashCode(run.text.AsSpan(run.start, run.length));
+                bool held = sizeHeld && text == e.seenText && SameLook(key, e.seenLook);
+                e.seenText = text;
+                e.seenLook = key;
+                if (!same && !held && e.target.Id != 0)
                 {
                     if (e.changedFrame == frame - 1) e.busy = true;
                     e.changedFrame = frame;
@@ -222,6 +231,9 @@ internal sealed unsafe class OutlinedLabels
 
     /// <summary>Outline offsets for a thickness in pixels: the 8 neighbours for thin ones, 16 directions for thick.</summary>
     public static Vector2[] DirectionsFor(float outlinePixels) => outlinePixels > ThinOutlinePixels ? Directions16 : Directions8;
+
+    static bool SameLook(in Look a, in Look b) =>
+        Same(a.Fill, b.Fill) && Same(a.Outline, b.Outline) && Same(a.Shadow, b.Shadow) && a.ShadowLocal == b.ShadowLocal;
 
     static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
