@@ -63,11 +63,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         var tree = world.jitter.DynamicTree;
         int pass = world.pass;
         var moved = world.moved;
+        var triggers = world.triggers;
 
-        MarkReached(tree, moved, pass);
+        // Marking costs a query per moved collider: when more moved than there are triggers (a
+        // wall's bricks flying), querying every trigger as before is the cheaper way to the same pairs.
+        if (moved.Count < triggers.Count) MarkReached(tree, moved, pass);
+        else MarkAll(triggers, pass);
         CarryStillPairs(pass);
 
-        var triggers = world.triggers;
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
@@ -116,6 +119,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             for (int k = 0; k < candidates.Count; k++)
                 if (candidates[k] is ColliderShape cs && cs.Owner.simTrigger) cs.Owner.reachedPass = pass;
         }
+    }
+
+    static void MarkAll(List<Collider> triggers, int pass)
+    {
+        for (int i = 0; i < triggers.Count; i++) triggers[i].reachedPass = pass;
     }
 
     /// <summary>
