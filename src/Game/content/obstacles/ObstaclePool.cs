@@ -39,7 +39,7 @@ internal static class ObstaclePool
                 continue;
             }
             stood.Restore();
-            if (obstacle is ObstacleCardboardBoxes heap) heap.Restore();
+            obstacle.Restore();
             SpareStack<ObstacleBase, AsBuilt>.Place(obstacle, parent);
             return obstacle;
         }

@@ -116,10 +116,10 @@ public class ObstacleEnemyBase : ObstacleBase
     /// Puts a thug kept switched off back as its template made it: waiting, untouched, its model at
     /// its root in the bind pose, the ragdoll's bodies, colliders and joints off and at rest.
     /// </summary>
-    public void Restore()
+    public override void Restore()
     {
+        base.Restore();
         currentState = EnemyState.None;
-        Interacted = false;
         moveRoot?.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         _animPlayer?.ResetPlayback();
         Body.Rest();

@@ -42,6 +42,9 @@ public abstract class ObstacleBase : BaseBehaviour
     /// <summary>Called once by the placer right after the obstacle was built under it.</summary>
     public virtual void OnCreateObstacle() { }
 
+    /// <summary>Back to the state a new copy has, for one kept from a level torn down (its parts already back where they were built).</summary>
+    public virtual void Restore() => Interacted = false;
+
     /// <summary>Called when the obstacle's object is destroyed.</summary>
     public virtual void OnDestroyObstacle() { }
 

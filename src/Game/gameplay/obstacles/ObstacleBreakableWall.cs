@@ -36,9 +36,9 @@ public abstract class ObstacleBreakableWall : ObstacleBase
     }
 
     /// <summary>Back to the wall a new copy is (a wall used again): untouched, the intact model shown, the bricks restored and hidden.</summary>
-    public virtual void Restore()
+    public override void Restore()
     {
-        Interacted = false;
+        base.Restore();
         isWallActivated = true;
         IntactModel?.gameObject.SetActive(true);
         foreach (var brick in _allBricks) brick.Restore();

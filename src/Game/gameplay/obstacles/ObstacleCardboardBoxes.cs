@@ -43,9 +43,9 @@ public sealed class ObstacleCardboardBoxes : ObstacleBase
     }
 
     /// <summary>Back to the heap a new copy is (one used again, its boxes already put back): untouched, unlocked, gathering its bodies anew.</summary>
-    public void Restore()
+    public override void Restore()
     {
-        Interacted = false;
+        base.Restore();
         gravityLock?.Clear();
         isBoxesActivated = true;
     }
